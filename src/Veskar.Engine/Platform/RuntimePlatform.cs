@@ -1,0 +1,11 @@
+namespace Veskar.Engine.Platform;
+
+/// <summary>The platform the game runs on.</summary>
+public enum RuntimePlatform
+{
+    Linux,
+    Windows,
+    MacOS,
+    Android,
+    IPhonePlayer,
+}

@@ -1,0 +1,8 @@
+namespace Veskar.Engine.UI;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

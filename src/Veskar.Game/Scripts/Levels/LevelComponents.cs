@@ -1,0 +1,10 @@
+namespace Veskar.Game;
+
+/// <summary>The level controllers, one class per level scene.</summary>
+public static class LevelComponents
+{
+    public static void Register(ComponentRegistry registry)
+    {
+        _ = registry;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Veskar.Game;
+
+/// <summary>The controllers of the home, transition and end scenes.</summary>
+public static class ShellComponents
+{
+    public static void Register(ComponentRegistry registry)
+    {
+        _ = registry;
+    }
+}
