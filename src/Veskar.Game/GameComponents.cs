@@ -1,3 +1,5 @@
+using Veskar.Game.Levels;
+
 namespace Veskar.Game;
 
 /// <summary>Every component type the game's scenes may name: the engine's own and the game's controllers.</summary>

@@ -1,4 +1,4 @@
-namespace Veskar.Game;
+namespace Veskar.Game.Levels;
 
 /// <summary>The level controllers, one class per level scene.</summary>
 public static class LevelComponents
