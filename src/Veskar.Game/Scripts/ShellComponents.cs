@@ -5,6 +5,9 @@ public static class ShellComponents
 {
     public static void Register(ComponentRegistry registry)
     {
-        _ = registry;
+        registry.Register<Home>();
+        registry.Register<Transition>();
+        registry.Register<EndScreen>();
+        registry.Register<AdsManager>();
     }
 }
