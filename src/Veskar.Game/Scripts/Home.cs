@@ -62,8 +62,9 @@ public sealed class Home : Behaviour
         audioSource = GetComponent<AudioSource>()!;
 
         var prefs = Runtime.Preferences;
-        musicOff = prefs.GetInt("musicOff", 0);
-        soundOff = prefs.GetInt("soundOff", 0);
+        // The switches only ever store 0 or 1; a hand-edited save holding anything else reads as off, as the levels read it.
+        musicOff = prefs.GetInt("musicOff", 0) == 0 ? 0 : 1;
+        soundOff = prefs.GetInt("soundOff", 0) == 0 ? 0 : 1;
 
         if (musicOff == 1) audioSource.Stop();
         else audioSource.Play();

@@ -65,6 +65,22 @@ public class HomeTests
     }
 
     [Fact]
+    public void A_hand_edited_flag_other_than_0_or_1_reads_as_off_instead_of_breaking_the_home_screen()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("musicOff", 2);
+        prefs.SetInt("soundOff", -1);
+        var host = ShellHost.Start(preferences: prefs);
+        Assert.Equal(Off, host.SpriteOf(MusicIcon));
+        Assert.Equal(Off, host.SpriteOf(SoundIcon));
+        Assert.DoesNotContain(host.Audio.Events, e => e.Action == "play");
+        host.TapObject("SettingsButton");
+        host.TapObject("MusicButton");
+        Assert.Equal(0, prefs.GetInt("musicOff"));
+        Assert.Equal(On, host.SpriteOf(MusicIcon));
+    }
+
+    [Fact]
     public void Switch_labels_and_panel_texts_keep_the_tables_letter_case()
     {
         var host = ShellHost.Start(SystemLanguage.Spanish);
