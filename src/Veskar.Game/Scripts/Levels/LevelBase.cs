@@ -24,7 +24,7 @@ public abstract partial class LevelBase : Behaviour, IAdsLoadListener
     /// <summary>The veskar's two lights, one per puzzle.</summary>
     public GameObject[] veskarLights = [];
     /// <summary>Which lights are on.</summary>
-    public bool[] veskarLightsON = [];
+    public bool[] veskarLightsON = new bool[2];
     public Button? homeButton;
     public Button? reloadButton;
     public Button? zoomOutButton;
@@ -308,13 +308,13 @@ public abstract partial class LevelBase : Behaviour, IAdsLoadListener
         playSound(shortWooshSND, 0.2f);
     }
 
-    private IEnumerator resetTapCount()
+    protected IEnumerator resetTapCount()
     {
         yield return new WaitForSeconds(0.3f);
         tapCount = 0;
     }
 
-    private IEnumerator LerpFromTo(Vector3 pos1, Vector3 pos2, Quaternion rot1, Quaternion rot2, bool zoomBox, float duration)
+    protected IEnumerator LerpFromTo(Vector3 pos1, Vector3 pos2, Quaternion rot1, Quaternion rot2, bool zoomBox, float duration)
     {
         var cam = CameraTransform;
         float t = 0f;
@@ -351,7 +351,7 @@ public abstract partial class LevelBase : Behaviour, IAdsLoadListener
         zoomOutButt();
     }
 
-    private IEnumerator handleBoxColliders(bool boxCollEnabled)
+    protected IEnumerator handleBoxColliders(bool boxCollEnabled)
     {
         yield return new WaitForSeconds(0.6f);
         var area = levelTapArea;
@@ -364,6 +364,7 @@ public abstract partial class LevelBase : Behaviour, IAdsLoadListener
     internal bool DragEnabled => dragEnabled;
     internal int TapCount => tapCount;
     internal Vector2 SwipeDirection => swipeDirection;
+    internal Quaternion CameraRot => cameraRot;
     internal float OrbitRadius => distanceBetweenCameraAndTarget;
     internal int SoundOff => soundOff;
     internal int MusicOff => musicOff;

@@ -5,6 +5,6 @@ public static class LevelComponents
 {
     public static void Register(ComponentRegistry registry)
     {
-        _ = registry;
+        registry.Register<TestLevel>();
     }
 }
