@@ -1,3 +1,5 @@
+using Veskar.Game.Levels.Puzzle;
+
 namespace Veskar.Game.Levels;
 
 /// <summary>
@@ -15,37 +17,30 @@ public class TestLevel : LevelBase
 
     protected override GameObject? levelTapArea => tapArea;
 
-    protected override void handleLevelTap()
-    {
-        var input = Runtime.Input;
-        if (!input.PointerPressed || Runtime.IsPointerOverUI(input.PointerPosition)) return;
-        if (isTapped(veskarCircle))
-        {
-            if (zoomOnBox) goNextScene();
-            else doubleTapToZoomToObject(0f, 1.6f, -10f, 0f, 0f, 0f);
-        }
-        if (isTapped(tapArea) && !zoomOnBox) zoomToConsole();
-        if (isTapped(pad))
-        {
-            if (zoomOnBox) pressPad();
-            else zoomToConsole();
-        }
-    }
+    private static readonly ZoomPose ConsolePose = new(7, 1.3, -3, 28, 0, 0);
 
-    private bool isTapped(GameObject? target) => target is not null && getClickedObject() == target;
-
-    private void zoomToConsole() => doubleTapToZoomToObject(7f, 1.3f, -3f, 28f, 0f, 0f);
+    protected override ElementGroup[] elementGroups() =>
+    [
+        new(One(() => tapArea), new TapArea(), pose: ConsolePose),
+        new(One(() => pad), new PadPress(pressPad), pose: ConsolePose),
+    ];
 
     /// <summary>The pad's press: the next light comes on and the camera leaves; both lights on complete the level.</summary>
     private void pressPad()
     {
-        playSound(buttonSND, 1f);
         int k = veskarLightsON[0] ? 1 : 0;
         if (veskarLightsON[k]) return;
-        veskarLightsON[k] = true;
-        veskarLights[k].SetActive(true);
-        StartCoroutine(zoomOutWithDelay());
-        playSound(veskarLightOnSND, 1f);
-        if (veskarLightsON[0] && veskarLightsON[1] && !levelComplete) prepareForNextScene();
+        switchOnLight(k);
+        completeIfBothLightsOn();
+    }
+
+    /// <summary>The console's pad: its sound, then the level's press.</summary>
+    private sealed class PadPress(Action press) : ElementKind
+    {
+        internal override void Act(in ElementTap tap)
+        {
+            tap.PlaySound();
+            press();
+        }
     }
 }
