@@ -110,9 +110,11 @@ public sealed class GameHost
     /// <summary>Two taps <paramref name="gap"/> seconds apart (the second press that long after the first).</summary>
     public void DoubleTap(Vector2 point, double gap = 0.1)
     {
+        // Each press is seen by the frame after it is made: the second lands gap seconds after the first
+        // when the clock before it has reached the first's clock plus the gap.
         double start = Time;
         Tap(point);
-        Seconds(Math.Max(0, start + gap - Time - FrameTime));
+        Seconds(Math.Max(0, start + gap - Time));
         Tap(point);
     }
 
