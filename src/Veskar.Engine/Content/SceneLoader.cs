@@ -252,7 +252,7 @@ public sealed class SceneLoader
                 {
                     switch (key)
                     {
-                        case "active": activeFlags.Add((go, value is not null && value.GetValueKind() is JsonValueKind.True or JsonValueKind.False ? value.GetValue<bool>() : throw new FormatException("expected true or false"))); break;
+                        case "active": activeFlags.Add((go, ToBool(value))); break;
                         case "position": go.Transform.LocalPosition = ToVector3(value); break;
                         case "rotation": go.Transform.LocalRotation = Rotation.Euler(ToVector3(value)); break;
                         case "scale": go.Transform.LocalScale = ToVector3(value); break;
@@ -430,6 +430,9 @@ public sealed class SceneLoader
                 return owner.Transform.Find(path)?.GameObject;
             return scene.FindPath(path);
         }
+
+        private static bool ToBool(JsonNode? v) =>
+            v is not null && v.GetValueKind() is JsonValueKind.True or JsonValueKind.False ? v.GetValue<bool>() : throw new FormatException("expected true or false");
 
         private static float ToFloat(JsonNode? v) =>
             v is not null && v.GetValueKind() == JsonValueKind.Number ? v.GetValue<float>() : throw new FormatException("expected a number");

@@ -173,11 +173,13 @@ public class InterfaceTests
     }
 
     [Fact]
-    public void TapObject_presses_an_interface_object_at_its_centre()
+    public void TapObject_presses_an_interface_object_at_its_centre_and_refuses_a_hidden_one()
     {
         var host = Ui();
         host.TapObject("Ok");
         host.TapObject("Text");
         Assert.Equal(2, host.Probe("Handler").clicks);
+        var e = Assert.Throws<InvalidOperationException>(() => host.TapObject("Inner"));
+        Assert.Equal("'Inner' is an interface object that is not shown.", e.Message);
     }
 }

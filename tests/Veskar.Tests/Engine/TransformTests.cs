@@ -77,6 +77,8 @@ public class TransformTests
     [InlineData(0, 0, 0, 0, 0, 0)]
     [InlineData(10, 20, 30, 10, 20, 30)]
     [InlineData(77, 0, 0, 77, 0, 0)]
+    [InlineData(71, 90, 0, 71, 90, 0)]
+    [InlineData(33, -147.5f, 0, 33, 212.5f, 0)]
     [InlineData(-5, 0, 0, 355, 0, 0)]
     [InlineData(50, -30, 0, 50, 330, 0)]
     [InlineData(0, 400, 0, 0, 40, 0)]
