@@ -51,13 +51,18 @@ public sealed class AdvertisingService
             }
             var waiting = waitingForInit.ToArray();
             waitingForInit.Clear();
-            foreach (var (unit, l) in waiting) Load(unit, l);
+            foreach (var (unit, l) in waiting) Request(unit, l);
         });
     }
 
     public void Load(string adUnitId, IAdsLoadListener listener)
     {
         LoadRequests.Add(adUnitId);
+        Request(adUnitId, listener);
+    }
+
+    private void Request(string adUnitId, IAdsLoadListener listener)
+    {
         if (!IsInitialized && !initFailed)
         {
             waitingForInit.Add((adUnitId, listener));

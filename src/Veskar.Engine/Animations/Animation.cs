@@ -17,6 +17,9 @@ public sealed class Animation : Component
     /// <summary>Name of a clip to play when the scene opens, or empty.</summary>
     public string playOnStart = "";
 
+    /// <summary>How close the clip's time must come to a key for the key to count as reached.</summary>
+    private const float KeyTolerance = 1e-5f;
+
     private AnimationClip? current;
     private float time;
     private bool freshStart;
@@ -66,15 +69,18 @@ public sealed class Animation : Component
             if (target is null || !target.GameObject.Exists) continue;
             Apply(tracks[i], target, t);
         }
-        if (time >= current.Length) current = null;
+        if (time + KeyTolerance >= current.Length) current = null;
     }
 
     private static void Apply(AnimationTrack track, Transform target, float t)
     {
         var keys = track.Keys;
         if (keys.Length == 0) return;
+        // A key takes effect at its own time (an active flag switches in the frame that reaches it). Summed frame
+        // times drift below a key's time (five frames of 0.1 s sum to 0.49999997), so a key within a hair of the
+        // clip's time counts as reached, as the waits of timed sequences do.
         int next = 0;
-        while (next < keys.Length && keys[next].Time < t) next++;
+        while (next < keys.Length && keys[next].Time <= t + KeyTolerance) next++;
         Keyframe a, b;
         float f;
         if (next == 0) { a = b = keys[0]; f = 0f; }
@@ -84,7 +90,7 @@ public sealed class Animation : Component
             a = keys[next - 1];
             b = keys[next];
             float span = b.Time - a.Time;
-            f = span <= 0f ? 1f : (t - a.Time) / span;
+            f = span <= 0f ? 0f : Math.Clamp((t - a.Time) / span, 0f, 1f);
             if (track.Step) f = 0f;
         }
         switch (track.Property)

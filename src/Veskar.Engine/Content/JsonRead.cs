@@ -5,13 +5,15 @@ using Veskar.Engine.Mathematics;
 
 namespace Veskar.Engine.Content;
 
-/// <summary>Reading content JSON: comments and trailing commas allowed, errors with line numbers.</summary>
+/// <summary>Reading content JSON: comments and trailing commas allowed, keys once each, errors with line numbers.</summary>
 public static class JsonRead
 {
     public static readonly JsonDocumentOptions Options = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        // A key given twice is a mistake in the file (and would otherwise surface later as a crash, not an error).
+        AllowDuplicateProperties = false,
     };
 
     /// <summary>Parses a content file; bad JSON becomes one error naming the file and the line.</summary>
@@ -23,11 +25,12 @@ public static class JsonRead
         }
         catch (JsonException e)
         {
-            var line = (e.LineNumber ?? 0) + 1;
             var reason = e.Message;
             var cut = reason.IndexOf(" LineNumber", StringComparison.Ordinal);
             if (cut > 0) reason = reason[..cut].TrimEnd('.', ' ');
-            throw new ContentException($"{file}: bad JSON at line {line}: {reason}", e);
+            // A key given twice is found after reading, without a line.
+            var at = e.LineNumber is long line ? $" at line {line + 1}" : "";
+            throw new ContentException($"{file}: bad JSON{at}: {reason}", e);
         }
     }
 

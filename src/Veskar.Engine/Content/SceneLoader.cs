@@ -82,11 +82,12 @@ public sealed class SceneLoader
         }
         catch (JsonException e)
         {
-            var line = (e.LineNumber ?? 0) + 1;
             var reason = e.Message;
             var cut = reason.IndexOf(" LineNumber", StringComparison.Ordinal);
             if (cut > 0) reason = reason[..cut].TrimEnd('.', ' ');
-            throw new ContentException($"{file}: bad JSON at line {line}: {reason}", e);
+            // A key given twice is found after reading, without a line.
+            var at = e.LineNumber is long line ? $" at line {line + 1}" : "";
+            throw new ContentException($"{file}: bad JSON{at}: {reason}", e);
         }
     }
 
@@ -113,9 +114,10 @@ public sealed class SceneLoader
         }
         if (result["children"] is JsonArray children)
         {
+            // Only prefabs inside prefabs count towards the depth: a deep tree of plain objects is fine.
             for (int i = 0; i < children.Count; i++)
             {
-                var expanded = Expand(children[i], file, depth + 1);
+                var expanded = Expand(children[i], file, depth);
                 children[i] = expanded;
             }
         }
@@ -250,7 +252,7 @@ public sealed class SceneLoader
                 {
                     switch (key)
                     {
-                        case "active": activeFlags.Add((go, value!.GetValue<bool>())); break;
+                        case "active": activeFlags.Add((go, ToBool(value))); break;
                         case "position": go.Transform.LocalPosition = ToVector3(value); break;
                         case "rotation": go.Transform.LocalRotation = Rotation.Euler(ToVector3(value)); break;
                         case "scale": go.Transform.LocalScale = ToVector3(value); break;
@@ -341,7 +343,15 @@ public sealed class SceneLoader
                 for (int i = 0; i < items.Count; i++)
                 {
                     int index = i;
-                    Assign($"{where}[{i}]", owner, elementType, items[i], v => array.SetValue(v, index));
+                    var at = $"{where}[{i}]";
+                    try
+                    {
+                        Assign(at, owner, elementType, items[i], v => array.SetValue(v, index));
+                    }
+                    catch (Exception e) when (e is FormatException or InvalidOperationException or InvalidCastException or OverflowException or ArgumentException)
+                    {
+                        throw new ContentException($"{at}: {e.Message}", e);
+                    }
                 }
                 assign(array);
                 return;
@@ -420,6 +430,9 @@ public sealed class SceneLoader
                 return owner.Transform.Find(path)?.GameObject;
             return scene.FindPath(path);
         }
+
+        private static bool ToBool(JsonNode? v) =>
+            v is not null && v.GetValueKind() is JsonValueKind.True or JsonValueKind.False ? v.GetValue<bool>() : throw new FormatException("expected true or false");
 
         private static float ToFloat(JsonNode? v) =>
             v is not null && v.GetValueKind() == JsonValueKind.Number ? v.GetValue<float>() : throw new FormatException("expected a number");

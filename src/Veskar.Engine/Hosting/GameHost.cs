@@ -110,9 +110,11 @@ public sealed class GameHost
     /// <summary>Two taps <paramref name="gap"/> seconds apart (the second press that long after the first).</summary>
     public void DoubleTap(Vector2 point, double gap = 0.1)
     {
+        // Each press is seen by the frame after it is made: the second lands gap seconds after the first
+        // when the clock before it has reached the first's clock plus the gap.
         double start = Time;
         Tap(point);
-        Seconds(Math.Max(0, start + gap - Time - FrameTime));
+        Seconds(Math.Max(0, start + gap - Time));
         Tap(point);
     }
 
@@ -155,8 +157,20 @@ public sealed class GameHost
 
     public void DoubleTapObject(string name, double gap = 0.1) => DoubleTap(PointOf(Find(name)), gap);
 
-    public Vector2 PointOf(GameObject go) =>
-        Runtime.UI.ScreenRectOf(go, ScreenSize) is Rect r ? r.Center : ScreenPointOf(go);
+    /// <summary>Where a player would press an object; an interface object that is hidden has no such point.</summary>
+    public Vector2 PointOf(GameObject go)
+    {
+        if (Runtime.UI.ScreenRectOf(go, ScreenSize) is Rect r) return r.Center;
+        if (IsInterface(go)) throw new InvalidOperationException($"'{go.Name}' is an interface object that is not shown.");
+        return ScreenPointOf(go);
+    }
+
+    private static bool IsInterface(GameObject go)
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Canvas>() is not null) return true;
+        return false;
+    }
 
     /// <summary>The object a press at this point would pick, or null.</summary>
     public GameObject? PickAt(Vector2 point) => Runtime.Pick(point);

@@ -65,6 +65,7 @@ public sealed class InputState
     /// <summary>Applies the events since the previous frame.</summary>
     public void BeginFrame()
     {
+        bool heldBefore = PointerHeld;
         PointerPressed = pressedPending;
         PointerReleased = releasedPending;
         PointerHeld = down;
@@ -74,11 +75,11 @@ public sealed class InputState
             touches.AddRange(pendingTouches);
             externalTouches = false;
         }
-        else if (pressedPending && !touchActive)
+        else if (pressedPending && (!touchActive || !heldBefore))
         {
+            // A touch released within the frame it began in ends in the next frame, unless a new press comes first.
             touches.Add(new Touch(0, pointer, Vector2.Zero, TouchPhase.Began));
-            touchActive = !releasedPending || down;
-            if (releasedPending && !down) touchActive = false;
+            touchActive = true;
         }
         else if (touchActive)
         {

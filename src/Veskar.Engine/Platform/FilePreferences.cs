@@ -8,11 +8,13 @@ namespace Veskar.Engine.Platform;
 public sealed class FilePreferences : IPreferences
 {
     private readonly string path;
+    private readonly DebugLog log;
     private readonly PreferenceValues values;
 
     public FilePreferences(string path, DebugLog log)
     {
         this.path = path;
+        this.log = log;
         values = Load(path, log);
     }
 
@@ -62,18 +64,30 @@ public sealed class FilePreferences : IPreferences
         }
     }
 
+    /// <summary>
+    /// Writes every value to a temporary file, flushes it to disk and renames it over the store. A write that cannot
+    /// be made (disk full, folder read-only) leaves the old file as it was, is logged, and the run goes on with the
+    /// values in memory.
+    /// </summary>
     private void Save()
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(dir);
         var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        using (var writer = new StreamWriter(stream))
+        try
         {
-            writer.Write(values.ToJson());
-            writer.Flush();
-            stream.Flush(flushToDisk: true);
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+            Directory.CreateDirectory(dir);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var writer = new StreamWriter(stream))
+            {
+                writer.Write(values.ToJson());
+                writer.Flush();
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
         }
-        File.Move(temp, path, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"Preferences could not be saved to {path} ({e.Message}).");
+        }
     }
 }

@@ -22,19 +22,24 @@ public sealed class PreferenceValues
         return obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
     }
 
-    /// <summary>Reads the JSON form; throws <see cref="FormatException"/> on anything else.</summary>
+    /// <summary>Reads the JSON form; throws <see cref="FormatException"/> on anything else (a key given twice included).</summary>
     public static PreferenceValues FromJson(string json)
     {
         var result = new PreferenceValues();
-        JsonNode? root;
-        try { root = JsonNode.Parse(json); }
-        catch (JsonException e) { throw new FormatException(e.Message, e); }
-        if (root is not JsonObject obj) throw new FormatException("preferences are not a JSON object");
-        foreach (var (k, node) in obj)
+        try
         {
-            if (node is JsonValue value && value.TryGetValue(out int i)) result.Set(k, i);
-            else if (node is JsonValue sv && sv.TryGetValue(out string? s)) result.Set(k, s);
-            else throw new FormatException($"preference '{k}' is neither an integer nor a string");
+            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowDuplicateProperties = false });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("preferences are not a JSON object");
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int i)) result.Set(p.Name, i);
+                else if (p.Value.ValueKind == JsonValueKind.String) result.Set(p.Name, p.Value.GetString()!);
+                else throw new FormatException($"preference '{p.Name}' is neither an integer nor a string");
+            }
+        }
+        catch (JsonException e)
+        {
+            throw new FormatException(e.Message, e);
         }
         return result;
     }

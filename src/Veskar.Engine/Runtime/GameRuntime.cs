@@ -120,6 +120,7 @@ public sealed class GameRuntime
                 var b = list[i];
                 if (b.Started && b.IsActiveAndEnabled) b.LateUpdate();
             }
+            scene.RemoveDestroyedBehaviours();
         }
         else
         {

@@ -10,6 +10,7 @@ public sealed class Scene
     private readonly List<Behaviour> behaviours = [];
     private readonly List<Component> allComponents = [];
     private bool building;
+    private bool destroyedBehaviours;
 
     public Scene(string name, GameRuntime runtime)
     {
@@ -20,6 +21,11 @@ public sealed class Scene
     public string Name { get; }
     public GameRuntime Runtime { get; }
     public IReadOnlyList<GameObject> Roots => roots;
+
+    /// <summary>
+    /// The behaviours in file order. A destroyed one stays in the list (with <see cref="Component.Exists"/> false)
+    /// until the end of the frame, so that a destroy during a step does not make the next behaviour miss its turn.
+    /// </summary>
     public IReadOnlyList<Behaviour> Behaviours => behaviours;
 
     /// <summary>Every component of the scene in the order it was added.</summary>
@@ -42,11 +48,12 @@ public sealed class Scene
         return go;
     }
 
-    internal void Reparent(GameObject go, Transform? parent)
+    /// <summary>Called by <see cref="Transform.SetParent"/> when an object moves to or from the top of the hierarchy.</summary>
+    internal void RootChanged(GameObject go, bool isRoot)
     {
-        if (go.Transform.Parent is null) roots.Remove(go);
-        go.Transform.SetParent(parent);
-        if (parent is null) roots.Add(go);
+        if (!go.Exists) return;
+        if (isRoot) roots.Add(go);
+        else roots.Remove(go);
         Version++;
     }
 
@@ -178,10 +185,18 @@ public sealed class Scene
             foreach (var c in d.Components)
             {
                 allComponents.Remove(c);
-                if (c is Behaviour b) behaviours.Remove(b);
+                if (c is Behaviour) destroyedBehaviours = true;
             }
         }
         Version++;
+    }
+
+    /// <summary>Drops destroyed behaviours from <see cref="Behaviours"/>; the runtime calls it at the end of each frame.</summary>
+    internal void RemoveDestroyedBehaviours()
+    {
+        if (!destroyedBehaviours) return;
+        destroyedBehaviours = false;
+        behaviours.RemoveAll(static b => !b.Exists);
     }
 
     private static void Collect(GameObject go, List<GameObject> into)

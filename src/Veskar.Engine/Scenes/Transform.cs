@@ -96,9 +96,12 @@ public sealed class Transform
             if (ReferenceEquals(p, this)) throw new InvalidOperationException("A transform cannot become its own ancestor.");
         var worldPos = Position;
         var worldRot = Rotation;
+        var wasRoot = Parent is null;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        // The scene lists its top objects itself: keep that list in step.
+        if (wasRoot != (parent is null)) GameObject.Scene.RootChanged(GameObject, parent is null);
         if (keepWorldPose)
         {
             Position = worldPos;

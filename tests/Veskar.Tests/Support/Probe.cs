@@ -4,13 +4,16 @@ using Veskar.Engine.Scheduling;
 
 namespace Veskar.Tests.Support;
 
-/// <summary>A behaviour that records its lifecycle calls into a shared journal.</summary>
+/// <summary>
+/// A behaviour that writes each lifecycle call it gets to the run's log as "tag.step" (host.Log sees them),
+/// with fields of every kind a scene can wire and hooks a test can hang code on.
+/// </summary>
 public sealed class Probe : Behaviour
 {
-    public static readonly List<string> Journal = [];
     public string tag = "";
     public int number;
     public float ratio;
+    public bool flag;
     public GameObject? other;
     public Transform? otherTransform;
     public Probe? otherProbe;
@@ -18,17 +21,41 @@ public sealed class Probe : Behaviour
     public int[] counters = [];
     public int clicks;
 
-    protected override void Awake() => Journal.Add($"{tag}.awake");
-    protected override void Start() => Journal.Add($"{tag}.start");
-    protected override void Update() => Journal.Add($"{tag}.update");
-    protected override void LateUpdate() => Journal.Add($"{tag}.late");
+    /// <summary>Run after the step's log line (set by tests, never by a scene).</summary>
+    public Action<Probe>? OnAwake { get; set; }
+    public Action<Probe>? OnStart { get; set; }
+    public Action<Probe>? OnUpdate { get; set; }
+    public Action<Probe>? OnLate { get; set; }
 
-    public void Clicked() => clicks++;
+    protected override void Awake() { Note("awake"); OnAwake?.Invoke(this); }
+    protected override void Start() { Note("start"); OnStart?.Invoke(this); }
+    protected override void Update() { Note("update"); OnUpdate?.Invoke(this); }
+    protected override void LateUpdate() { Note("late"); OnLate?.Invoke(this); }
 
+    /// <summary>Wired to buttons by scenes.</summary>
+    public void Clicked()
+    {
+        clicks++;
+        Note("clicked");
+    }
+
+    public void Note(string what) => Log($"{tag}.{what}");
+
+    /// <summary>A sequence that notes its begin, waits, and notes its end.</summary>
     public IEnumerator Waits(float seconds, string label)
     {
-        Journal.Add($"{label}.begin");
+        Note(label + ".begin");
         yield return new WaitForSeconds(seconds);
-        Journal.Add($"{label}.end");
+        Note(label + ".end");
+    }
+
+    /// <summary>A sequence that notes every frame it runs in, for <paramref name="frames"/> frames.</summary>
+    public IEnumerator EveryFrame(int frames, string label)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Note($"{label}.{i}");
+            yield return null;
+        }
     }
 }
