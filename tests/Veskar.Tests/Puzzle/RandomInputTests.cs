@@ -50,7 +50,11 @@ public class RandomInputTests
             else if (roll < 70) host.DoubleTap(PointNear(f, elements[random.Next(elements.Length)], random), 0.05 + random.NextDouble() * 0.3);
             else if (roll < 80) host.Drag(RandomPoint(f, random), RandomPoint(f, random), 2 + random.Next(12));
             else if (roll < 95) host.Seconds(random.NextDouble() * 0.8);
-            else host.Tap(host.PointOf(f[random.Next(2) == 0 ? "HintButton" : "ZoomOutButton"]));
+            else
+            {
+                var button = f[random.Next(2) == 0 ? "HintButton" : "ZoomOutButton"];
+                if (button.ActiveInHierarchy) host.Tap(host.PointOf(button));
+            }
 
             for (int k = 0; k < 2; k++)
             {
