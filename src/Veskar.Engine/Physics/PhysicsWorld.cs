@@ -15,10 +15,11 @@ public static class PhysicsWorld
     {
         Collider? best = null;
         distance = float.PositiveInfinity;
-        var components = scene.Components;
-        for (int i = 0; i < components.Count; i++)
+        var colliders = scene.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
         {
-            if (components[i] is not Collider col || !col.enabled || !col.GameObject.ActiveInHierarchy) continue;
+            var col = colliders[i];
+            if (!col.enabled || !col.GameObject.ActiveInHierarchy) continue;
             var t = col.Raycast(ray);
             if (t is float d && d < distance)
             {

@@ -9,6 +9,7 @@ public sealed class Scene
     private readonly List<GameObject> roots = [];
     private readonly List<Behaviour> behaviours = [];
     private readonly List<Component> allComponents = [];
+    private readonly List<Physics.Collider> colliders = [];
     private bool building;
     private bool destroyedBehaviours;
 
@@ -30,6 +31,9 @@ public sealed class Scene
 
     /// <summary>Every component of the scene in the order it was added.</summary>
     public IReadOnlyList<Component> Components => allComponents;
+
+    /// <summary>Every collider of the scene, for ray casts.</summary>
+    public IReadOnlyList<Physics.Collider> Colliders => colliders;
 
     public SceneSettings Settings { get; set; } = new();
 
@@ -128,6 +132,7 @@ public sealed class Scene
     {
         allComponents.Add(component);
         if (component is Behaviour b) behaviours.Add(b);
+        if (component is Physics.Collider col) colliders.Add(col);
         Version++;
         component.OnAttached();
         if (!building && component is Behaviour behaviour && component.GameObject.ActiveInHierarchy)
@@ -185,6 +190,7 @@ public sealed class Scene
             foreach (var c in d.Components)
             {
                 allComponents.Remove(c);
+                if (c is Physics.Collider col) colliders.Remove(col);
                 if (c is Behaviour) destroyedBehaviours = true;
             }
         }
