@@ -1,0 +1,607 @@
+using System.Numerics;
+using System.Reflection;
+using Veskar.Engine.Hosting;
+using Veskar.Engine.Physics;
+using Veskar.Engine.Platform;
+using Veskar.Engine.Rendering;
+using Veskar.Engine.Scenes;
+using Veskar.Engine.UI;
+using Veskar.Game;
+using Veskar.Game.Levels;
+using Veskar.Game.Levels.Puzzle;
+using Veskar.Tests.Shell;
+using static Veskar.Tests.Levels.LevelBaseHost;
+using Color = Veskar.Engine.Mathematics.Color;
+using Rotation = Veskar.Engine.Mathematics.Rotation;
+
+namespace Veskar.Tests.Levels;
+
+/// <summary>Level 1, the tutorial, played with presses at screen points: its puzzles, its completion rule and its tutorial line.</summary>
+public class Level1Tests
+{
+    [Fact]
+    public void Solving_the_crown_then_the_pillar_walks_the_tutorial_from_its_first_line_to_its_last()
+    {
+        var host = L1.Open();
+        var level = host.Level1();
+
+        Step("A: the first line at the start", () =>
+        {
+            host.Frame();
+            Assert.Equal(Lang.tutStr1(), level.tutorialTxt!.text);
+            Assert.Equal(0, level.tutNr);
+            host.Seconds(DragDelay + 0.1);
+        });
+
+        Step("B: the first tap on a box of group 1 from afar shows the box line", () =>
+        {
+            host.Tap(host.ScreenPointOf(level.boxes1[0]));
+            Assert.Equal(Lang.tutStr2(), level.tutorialTxt!.text);
+            Assert.Equal(1, level.tutNr);
+            host.Seconds(0.1);
+            host.Tap(host.ScreenPointOf(level.boxes1[0]));
+            host.Seconds(0.6);
+            Assert.True(level.zoomOnBox);
+            L1.Near(L1.Boxes1Pose, host);
+        });
+
+        Step("the boxes turn 30 degrees about their own axis per tap, with their sound and no check", () =>
+        {
+            int logs = host.Log.Count;
+            int sounds = host.Audio.Events.Count;
+            var box = level.boxes1[0].Transform;
+            var before = box.Rotation;
+            L1.TapTimes(host, level.boxes1[0], 3);
+            L1.TapTimes(host, level.boxes1[1], 2);
+            Near(before * Rotation.Euler(0, 0, 90), box.Rotation);
+            Near(level.boxes1[0].Transform.Parent!.Rotation, box.Rotation);
+            Near(level.boxes1[1].Transform.Parent!.Rotation, level.boxes1[1].Transform.Rotation);
+            Assert.Equal(logs, host.Log.Count);
+            var played = host.Audio.Events.Skip(sounds).Where(e => e.Action == "oneshot").ToList();
+            Assert.Equal(5, played.Count);
+            Assert.All(played, e => Assert.Equal(("swap", 0.8f), (e.Clip, e.Volume)));
+        });
+
+        Step("C: the zoom-out points to the crown", () =>
+        {
+            L1.ZoomOutByButton(host);
+            Assert.Equal(Lang.tutStr3(), level.tutorialTxt!.text);
+            Assert.Equal(2, level.tutNr);
+        });
+
+        Step("the crown's buttons take blue, red, yellow and magenta", () =>
+        {
+            L1.Orbit(host, 0, 50);
+            L1.ZoomOn(host, level.buttons2[0]);
+            L1.Near(L1.ColoursPose, host);
+            int mark = host.Log.Count;
+            L1.TapTimes(host, level.buttons2[0], 3);
+            Assert.Equal(["intsStr: 000", "intsStr2: 1000", "intsStr: 000", "intsStr2: 2000", "intsStr: 000", "intsStr2: 3000"], host.Log.Skip(mark));
+            L1.TapTimes(host, level.buttons2[1], 5);
+            L1.TapTimes(host, level.buttons2[2], 1);
+            Assert.False(level.veskarLightsON[1]);
+            mark = host.Log.Count;
+            L1.TapTimes(host, level.buttons2[3], 2);
+            Assert.Equal(["intsStr: 000", "intsStr2: 3511", "intsStr: 000", "intsStr2: 3512"], host.Log.Skip(mark));
+            Assert.Equal([NamedColors.Blue, NamedColors.Red, NamedColors.Yellow, NamedColors.Magenta], level.buttons2.Select(L1.Tint));
+        });
+
+        Step("D: light 1 comes on, the camera leaves and the line points to the pillar", () =>
+        {
+            Assert.Equal([false, true], level.veskarLightsON);
+            Assert.True(level.veskarLights[1].ActiveSelf);
+            Assert.False(level.veskarLights[0].ActiveSelf);
+            Assert.Equal(3, level.tutNr);
+            Assert.Equal(Lang.tutStr4(), level.tutorialTxt!.text);
+            Assert.Single(host.OneShots("veskar_light_on"));
+            host.Seconds(0.9);
+            Assert.False(level.zoomOnBox);
+            Assert.Equal(Lang.tutStr4(), level.tutorialTxt.text);
+            Assert.False(level.levelComplete);
+        });
+
+        Step("the pillar's buttons show the symbols 7, 1 and 6", () =>
+        {
+            L1.Orbit(host, -30, -45);
+            L1.ZoomOn(host, level.buttons[0]);
+            L1.Near(L1.ButtonsPose, host);
+            L1.TapTimes(host, level.buttons[0], 7);
+            L1.TapTimes(host, level.buttons[1], 1);
+            int mark = host.Log.Count;
+            L1.TapTimes(host, level.buttons[2], 5);
+            Assert.False(level.levelComplete);
+            L1.TapTimes(host, level.buttons[2], 1);
+            Assert.Equal("intsStr: 716", host.Log[^2]);
+            Assert.Equal("intsStr2: 3512", host.Log[^1]);
+            Assert.Equal(12, host.Log.Count - mark);
+            Assert.Equal([level.buttSprites[7], level.buttSprites[1], level.buttSprites[6]], level.buttons.Select(L1.SpriteOf));
+        });
+
+        Step("E: light 0 completes the level in the same check", () =>
+        {
+            Assert.Equal([true, true], level.veskarLightsON);
+            Assert.True(level.levelComplete);
+            Assert.Equal(4, level.tutNr);
+            Assert.Equal(Lang.tutStrEnd(), level.tutorialTxt!.text);
+            Assert.Equal("2", host.Preferences.GetString("Level", ""));
+            Assert.True(level.veskarCircle!.ActiveSelf);
+            Assert.Equal(2, host.OneShots("veskar_light_on").Count);
+            Assert.Single(host.OneShots("level_complete"));
+            host.Seconds(0.9);
+            Assert.False(level.zoomOnBox);
+        });
+    }
+
+    [Fact]
+    public void Level1Play_solves_the_level_from_its_start_and_the_ring_then_leaves_it()
+    {
+        var host = L1.Open();
+        var level = host.Level1();
+        Step("solve", () => Level1Play.Solve(host));
+        Step("complete, with the ring shown", () =>
+        {
+            Assert.True(level.levelComplete);
+            Assert.True(level.veskarCircle!.ActiveSelf);
+            Assert.Equal("2", host.Preferences.GetString("Level", ""));
+        });
+        Step("double-tap the ring, then tap it", () =>
+        {
+            host.DoubleTap(host.ScreenPointOf(level.veskarCircle!));
+            host.Seconds(0.6);
+            Assert.True(level.zoomOnBox);
+            var before = host.Scene;
+            var ring = host.ScreenPointOf(level.veskarCircle!);
+            host.Press(ring);
+            double tapped = host.Time;
+            host.Release(ring);
+            host.RunTo(tapped + 2.5 - host.FrameTime);
+            Assert.False(host.Loaded("Transition", before));
+            host.Seconds(0.1);
+            Assert.True(host.Loaded("Transition", before));
+        });
+    }
+
+    [Fact]
+    public void Solving_the_pillar_first_then_the_crown_completes_in_the_check_that_lights_light_1()
+    {
+        var host = L1.OpenOrbiting();
+        var level = host.Level1();
+        Step("light 0", () =>
+        {
+            L1.SolvePillar(host, level);
+            Assert.Equal([true, false], level.veskarLightsON);
+            Assert.Equal(Lang.tutStr1(), level.tutorialTxt!.text);
+            Assert.False(level.levelComplete);
+        });
+        Step("light 1 and completion", () =>
+        {
+            L1.Orbit(host, 0, 50);
+            L1.ZoomOn(host, level.buttons2[0]);
+            L1.TapTimes(host, level.buttons2[0], 3);
+            L1.TapTimes(host, level.buttons2[1], 5);
+            L1.TapTimes(host, level.buttons2[2], 1);
+            L1.TapTimes(host, level.buttons2[3], 2);
+            Assert.Equal(["intsStr: 716", "intsStr2: 3512"], host.Log.TakeLast(2));
+            Assert.Equal([true, true], level.veskarLightsON);
+            Assert.True(level.levelComplete);
+            Assert.Equal(4, level.tutNr);
+            Assert.Equal(Lang.tutStrEnd(), level.tutorialTxt!.text);
+            Assert.Equal("2", host.Preferences.GetString("Level", ""));
+        });
+    }
+
+    [Fact]
+    public void Both_codes_must_match_in_one_check_and_the_check_that_completes_without_a_light_keeps_the_camera_zoomed()
+    {
+        var host = L1.OpenOrbiting();
+        var level = host.Level1();
+        Step("light 0, then a pillar button moved away from its symbol", () =>
+        {
+            L1.SolvePillar(host, level, leaveZoomed: true);
+            L1.TapTimes(host, level.buttons[2], 1);
+            Assert.Equal("intsStr: 717", host.Log[^2]);
+            host.Seconds(0.9);
+            Assert.False(level.zoomOnBox);
+        });
+        Step("light 1 comes on but the level stays open", () =>
+        {
+            L1.Orbit(host, 30, 50);
+            L1.ZoomOn(host, level.buttons2[0]);
+            L1.TapTimes(host, level.buttons2[0], 3);
+            L1.TapTimes(host, level.buttons2[1], 5);
+            L1.TapTimes(host, level.buttons2[2], 1);
+            L1.TapTimes(host, level.buttons2[3], 2);
+            Assert.Equal(["intsStr: 717", "intsStr2: 3512"], host.Log.TakeLast(2));
+            Assert.Equal([true, true], level.veskarLightsON);
+            Assert.False(level.levelComplete);
+            Assert.Equal(3, level.tutNr);
+            Assert.Equal(Lang.tutStr4(), level.tutorialTxt!.text);
+            Assert.False(level.veskarCircle!.ActiveSelf);
+            host.Seconds(0.9);
+        });
+        Step("the pillar button set back completes the level in a check that lights nothing", () =>
+        {
+            L1.Orbit(host, -30, -45);
+            L1.ZoomOn(host, level.buttons[2]);
+            L1.TapTimes(host, level.buttons[2], 6);
+            Assert.False(level.levelComplete);
+            int lightSounds = host.OneShots("veskar_light_on").Count;
+            L1.TapTimes(host, level.buttons[2], 1);
+            Assert.Equal(["intsStr: 716", "intsStr2: 3512"], host.Log.TakeLast(2));
+            Assert.True(level.levelComplete);
+            Assert.Equal(Lang.tutStrEnd(), level.tutorialTxt!.text);
+            Assert.Equal(lightSounds, host.OneShots("veskar_light_on").Count);
+            Assert.Single(host.OneShots("level_complete"));
+            Assert.True(level.veskarCircle!.ActiveSelf);
+        });
+        Step("no zoom-out follows: the camera stays on the pillar and the zoom-out button is gone", () =>
+        {
+            host.Seconds(1.5);
+            Assert.True(level.zoomOnBox);
+            L1.Near(L1.ButtonsPose, host);
+            Assert.False(level.zoomOutButton!.GameObject.ActiveSelf);
+        });
+        Step("the ring, in view from the pillar, leaves the level at one tap", () =>
+        {
+            var ring = host.ScreenPointOf(level.veskarCircle!);
+            Assert.False(host.Runtime.IsPointerOverUI(ring));
+            var before = host.Scene;
+            host.Tap(ring);
+            host.Seconds(2.5);
+            Assert.True(host.Loaded("Transition", before));
+        });
+    }
+
+    [Fact]
+    public void After_completion_a_box_tapped_from_afar_shows_the_box_line_the_zoom_out_the_crown_line_and_a_check_the_last_line()
+    {
+        var host = L1.Open();
+        var level = host.Level1();
+        Level1Play.Solve(host);
+        Step("B again", () =>
+        {
+            host.Tap(host.ScreenPointOf(level.boxes1[1]));
+            Assert.Equal((1, Lang.tutStr2()), (level.tutNr, level.tutorialTxt!.text));
+            host.Seconds(0.1);
+            host.Tap(host.ScreenPointOf(level.boxes1[1]));
+            host.Seconds(0.6);
+            Assert.True(level.zoomOnBox);
+        });
+        Step("C again", () =>
+        {
+            L1.ZoomOutByButton(host);
+            Assert.Equal((2, Lang.tutStr3()), (level.tutNr, level.tutorialTxt!.text));
+        });
+        Step("F at the next check", () =>
+        {
+            L1.Orbit(host, 0, 50);
+            L1.ZoomOn(host, level.buttons2[2]);
+            Assert.Equal(2, level.tutNr);
+            L1.TapTimes(host, level.buttons2[2], 1);
+            Assert.Equal(["intsStr: 716", "intsStr2: 3522"], host.Log.TakeLast(2));
+            Assert.Equal((4, Lang.tutStrEnd()), (level.tutNr, level.tutorialTxt!.text));
+            Assert.Equal([true, true], level.veskarLightsON);
+            Assert.Single(host.OneShots("level_complete"));
+        });
+    }
+
+    [Fact]
+    public void A_colour_button_runs_through_the_seven_colours_and_a_pillar_button_through_its_eight_sprites_back_to_the_start()
+    {
+        var host = L1.OpenOrbiting();
+        var level = host.Level1();
+        Color[] colours = [NamedColors.White, NamedColors.Yellow, NamedColors.Magenta, NamedColors.Blue, NamedColors.Black, NamedColors.Red, NamedColors.Green];
+        L1.Orbit(host, 0, 50);
+        L1.ZoomOn(host, level.buttons2[1]);
+        Assert.Equal(NamedColors.White, L1.Tint(level.buttons2[1]));
+        for (int tap = 1; tap <= 8; tap++)
+        {
+            L1.TapTimes(host, level.buttons2[1], 1);
+            Assert.Equal(tap % 7, level.ints2[1]);
+            Assert.Equal(colours[tap % 7], L1.Tint(level.buttons2[1]));
+        }
+        L1.ZoomOutByButton(host);
+        L1.Orbit(host, -30, -45);
+        L1.ZoomOn(host, level.buttons[1]);
+        Assert.Same(level.buttSprites[0], L1.SpriteOf(level.buttons[1]));
+        for (int tap = 1; tap <= 9; tap++)
+        {
+            L1.TapTimes(host, level.buttons[1], 1);
+            Assert.Equal(tap % 8, level.ints[1]);
+            Assert.Same(level.buttSprites[tap % 8], L1.SpriteOf(level.buttons[1]));
+        }
+        Assert.Equal("intsStr: 010", host.Log[^2]);
+        Assert.Equal("intsStr2: 0100", host.Log[^1]);
+        Assert.All(host.OneShots("button"), e => Assert.Equal(1f, e.Volume));
+        Assert.Equal(17, host.OneShots("button").Count);
+    }
+
+    [Fact]
+    public void The_tutorial_line_reads_in_every_language_at_the_top_of_the_screen_clear_of_the_buttons()
+    {
+        var texts = LangTable.Texts.Single(t => t.Function == "tutStr1").Texts;
+        for (int l = 0; l < LangTable.Languages.Length; l++)
+        {
+            var host = L1.Open(new HostOptions { Language = LangTable.Languages[l] });
+            host.Frame();
+            var label = host.Level1().tutorialTxt!;
+            Assert.Equal(texts[l], label.text);
+            Assert.True(label.wrap);
+            Assert.True(label.GameObject.ActiveInHierarchy);
+
+            var screen = host.ScreenSize;
+            var rect = host.Runtime.UI.ScreenRectOf(label.GameObject, screen)!.Value;
+            var backing = label.GameObject.Transform.Parent!.GameObject;
+            var panel = host.Runtime.UI.ScreenRectOf(backing, screen)!.Value;
+            var image = backing.GetComponent<Image>()!;
+            Assert.True(image.color.A is > 0.4f and < 1f && image.color.R + image.color.G + image.color.B < 0.5f, "the backing is dark and translucent");
+            Assert.False(image.raycastTarget);
+            Assert.True(panel.Contains(rect.Min) && panel.Contains(rect.Max - new Vector2(0.01f)), "the text sits on its backing");
+            Assert.True(panel.Max.Y >= screen.Y - 30 && panel.Min.Y > screen.Y / 2, $"the line is not at the top: {panel}");
+            Assert.True(MathF.Abs(panel.Center.X - screen.X / 2) < 1 && rect.Size.X >= 700, $"the line is not wide and centred: {rect}");
+            Assert.True(label.fontSize >= 22f);
+            foreach (var button in new[] { "HomeButton", "ReloadButton", "HintButton" })
+            {
+                var b = host.Runtime.UI.ScreenRectOf(host.At("LevelUI/" + button), screen)!.Value;
+                Assert.False(b.Overlaps(panel), $"the line covers {button}");
+            }
+            // The interface of the level (alert, hint, fade) draws over the line.
+            var layout = host.Runtime.UI.Layout(host.Scene, screen).Select(e => e.Graphic).ToList();
+            Assert.True(layout.IndexOf(label) < layout.IndexOf(host.At("LevelUI/FadeOut").GetComponent<Image>()!));
+        }
+    }
+
+    /// <summary>The fields of the level controllers that the code sets itself; every other public one comes from the scene.</summary>
+    private static readonly HashSet<string> CodeWritten = ["levelComplete", "zoomOnBox"];
+
+    [Fact]
+    public void The_scene_sets_every_field_and_every_element_is_in_view_and_picked_from_its_pose()
+    {
+        var host = L1.Open();
+        var level = host.Level1();
+
+        Step("every field set", () =>
+        {
+            foreach (var type in new[] { typeof(LevelBase), typeof(Level1) })
+                foreach (var f in type.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly).Where(f => !CodeWritten.Contains(f.Name)))
+                {
+                    var value = f.GetValue(level);
+                    Assert.True(value is not null, $"{f.Name} is not set");
+                    if (value is Array a)
+                    {
+                        Assert.True(a.Length > 0, $"{f.Name} is empty");
+                        foreach (var item in a) Assert.True(item is not null, $"{f.Name} has an empty entry");
+                    }
+                }
+            Assert.Equal("sounds/swap.wav", level.swapSND!.Path);
+            Assert.Equal("sprites/l1/hint.png", level.hintImg!.GetComponent<Image>()!.sprite!.Path);
+            Assert.Equal(0, level.tutNr);
+        });
+
+        Step("one counter per element, each at its start look", () =>
+        {
+            Assert.Equal(3, level.buttons.Length);
+            Assert.Equal(4, level.buttons2.Length);
+            Assert.Equal(level.buttons.Length, level.ints.Length);
+            Assert.Equal(level.buttons2.Length, level.ints2.Length);
+            Assert.True(level.buttSprites.Length >= 8);
+            Assert.Equal(level.buttSprites.Length, level.buttSprites.Select(s => s.Path).Distinct().Count());
+            Assert.All(level.ints.Concat(level.ints2), c => Assert.Equal(0, c));
+            Assert.All(level.buttons, b => Assert.Same(level.buttSprites[0], L1.SpriteOf(b)));
+            Assert.All(level.buttons2, b => Assert.Equal(NamedColors.White, L1.Tint(b)));
+        });
+
+        Step("every element active, once in the scene, with its collider and its renderer", () =>
+        {
+            var all = level.buttons.Concat(level.boxes1).Concat(level.boxes2).Concat(level.buttons2).ToList();
+            Assert.Equal(all.Count, all.Distinct().Count());
+            foreach (var e in all)
+            {
+                Assert.True(e.ActiveInHierarchy, $"{e.Transform.Path} is hidden");
+                Assert.True(e.GetComponent<BoxCollider>() is { enabled: true }, $"{e.Transform.Path} has no collider");
+            }
+            foreach (var e in level.buttons.Concat(level.buttons2)) Assert.NotNull(e.GetComponent<SpriteRenderer>());
+        });
+
+        var cam = host.Cam();
+        foreach (var (name, elements, pose) in L1.Groups(level))
+            Step($"{name} from its pose", () =>
+            {
+                cam.Position = new Vector3(pose.posX, pose.posY, pose.posZ);
+                cam.Rotation = Rotation.Euler(pose.angleX, pose.angleY, pose.angleZ);
+                level.zoomOutButton!.GameObject.SetActive(true);
+                foreach (var e in elements)
+                {
+                    var (min, max) = L1.ScreenBounds(host, e);
+                    Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= 1280 && max.Y <= 720, $"{e.Transform.Path} leaves the screen: {min}..{max}");
+                    Assert.True(max.X - min.X >= 60 && max.Y - min.Y >= 60, $"{e.Transform.Path} is small: {max - min}");
+                    var centre = host.ScreenPointOf(e);
+                    Assert.Same(e, host.PickAt(centre));
+                    Assert.False(host.Runtime.IsPointerOverUI(centre), $"{e.Transform.Path} is under the interface");
+                }
+                level.zoomOutButton!.GameObject.SetActive(false);
+            });
+
+        Step("the glides to the poses pass through nothing", () =>
+        {
+            var solids = host.Scene.AllObjects()
+                .Where(o => o.GetComponent<MeshRenderer>() is not null && !o.Transform.Path.StartsWith("Room/", StringComparison.Ordinal))
+                .Select(o => (o.Transform.Path, Box: L1.Bounds(o.Transform)))
+                .ToList();
+            foreach (var (name, elements, pose) in L1.Groups(level))
+            {
+                var target = new Vector3(pose.posX, pose.posY, pose.posZ);
+                for (float pitch = -5; pitch <= 50; pitch += 11)
+                    for (float yaw = 0; yaw < 360; yaw += 15)
+                    {
+                        var from = Centre + Vector3.Transform(new Vector3(0, 0, -10), Rotation.Euler(pitch, yaw, 0));
+                        // From where the group's faces show: from its far side the glide crosses the group itself.
+                        var face = elements[0].Transform;
+                        if (Vector3.Dot(from - face.Position, face.Forward) >= 0) continue;
+                        for (int i = 0; i <= 20; i++)
+                        {
+                            var p = Vector3.Lerp(from, target, i / 20f);
+                            foreach (var (path, box) in solids)
+                                Assert.False(box.Contains(p, 0.1f), $"the glide to {name} from the orbit at {pitch}/{yaw} enters {path} at {p}");
+                        }
+                    }
+            }
+        });
+    }
+}
+
+/// <summary>Level 1 solved from its start with presses and waits only, the way the tutorial leads a player.</summary>
+public static class Level1Play
+{
+    /// <summary>
+    /// From the level just opened (its entry glide still running) to completion: group 1's boxes turned upright,
+    /// the crown's buttons blue, red, yellow and magenta (light 1), the pillar's buttons on the symbols 7, 1 and 6
+    /// (light 0, which completes the level). Ends with the camera back in the orbit and the ring shown.
+    /// </summary>
+    public static void Solve(GameHost host)
+    {
+        var level = host.Level1();
+        host.Seconds(DragDelay + 0.1);
+        // Group 1's boxes, at the lower left from the orbit's start: turned upright, they show the crown's colours.
+        L1.ZoomOn(host, level.boxes1[1]);
+        L1.TapTimes(host, level.boxes1[0], 3);
+        L1.TapTimes(host, level.boxes1[1], 2);
+        L1.ZoomOutByButton(host);
+        // The crown, seen from above.
+        L1.Orbit(host, 0, 50);
+        L1.ZoomOn(host, level.buttons2[0]);
+        L1.TapTimes(host, level.buttons2[0], 3);
+        L1.TapTimes(host, level.buttons2[1], 5);
+        L1.TapTimes(host, level.buttons2[2], 1);
+        L1.TapTimes(host, level.buttons2[3], 2);
+        host.Seconds(0.9);
+        // The pillar, from the south-east.
+        L1.Orbit(host, -30, -45);
+        L1.ZoomOn(host, level.buttons[0]);
+        L1.TapTimes(host, level.buttons[0], 7);
+        L1.TapTimes(host, level.buttons[1], 1);
+        L1.TapTimes(host, level.buttons[2], 6);
+        host.Seconds(0.9);
+    }
+}
+
+/// <summary>Level 1's steps as a player takes them.</summary>
+internal static class L1
+{
+    public static readonly ZoomPose ButtonsPose = new(5.5, -1.3, -6.7, 0, -79, 0);
+    public static readonly ZoomPose Boxes1Pose = new(-9.5, -1, -3, 4.5, 53, 0);
+    public static readonly ZoomPose Boxes2Pose = new(7.6, -1, 7.2, 6.5, -150, 0);
+    public static readonly ZoomPose ColoursPose = new(0, 7.4, -1.3, 70, 0, 0);
+
+    /// <summary>Orbit degrees per pixel of drag at the fixed frame time: 3 degrees per pixel-second.</summary>
+    private const float DegreesPerPixel = 3f / 60f;
+
+    public static GameHost Open(HostOptions? options = null) =>
+        new GameHost(GameComponents.CreateRegistry(), options ?? new HostOptions()).Open("Level1");
+
+    public static GameHost OpenOrbiting()
+    {
+        var host = Open();
+        host.Seconds(DragDelay + 0.1);
+        return host;
+    }
+
+    public static Level1 Level1(this GameHost host) => host.At("LevelCamera").GetComponent<Level1>()!;
+
+    public static IEnumerable<(string Name, GameObject[] Elements, ZoomPose Pose)> Groups(Level1 level) =>
+    [
+        ("buttons", level.buttons, ButtonsPose),
+        ("boxes1", level.boxes1, Boxes1Pose),
+        ("boxes2", level.boxes2, Boxes2Pose),
+        ("buttons2", level.buttons2, ColoursPose),
+    ];
+
+    /// <summary>Double-taps an element where it shows and waits for the camera to arrive.</summary>
+    public static void ZoomOn(GameHost host, GameObject element)
+    {
+        var point = host.ScreenPointOf(element);
+        Assert.True(element == host.PickAt(point), $"{element.Transform.Path} is not the first thing at its point");
+        host.DoubleTap(point);
+        host.Seconds(0.6);
+        Assert.True(host.Level1().zoomOnBox, $"not zoomed onto {element.Transform.Path}");
+    }
+
+    public static void TapTimes(GameHost host, GameObject element, int times)
+    {
+        for (int i = 0; i < times; i++) host.Tap(host.ScreenPointOf(element));
+    }
+
+    public static void ZoomOutByButton(GameHost host)
+    {
+        host.TapObject("ZoomOutButton");
+        host.Seconds(0.6);
+    }
+
+    /// <summary>Drags on empty floor or air until the orbit has turned by these degrees, and lets it settle.</summary>
+    public static void Orbit(GameHost host, float yaw, float pitch)
+    {
+        var start = new Vector2(640, 60);
+        Assert.Null(host.PickAt(start));
+        var total = new Vector2(yaw, -pitch) / DegreesPerPixel;
+        int steps = (int)MathF.Ceiling(MathF.Max(MathF.Abs(total.X), MathF.Abs(total.Y)) / 500f);
+        for (int s = 0; s < steps; s++)
+        {
+            var from = start - total / steps / 2;
+            host.Drag(from, from + total / steps, 20);
+        }
+        host.Seconds(0.6);
+    }
+
+    public static void SolvePillar(GameHost host, Level1 level, bool leaveZoomed = false)
+    {
+        Orbit(host, -30, 5);
+        ZoomOn(host, level.buttons[0]);
+        TapTimes(host, level.buttons[0], 7);
+        TapTimes(host, level.buttons[1], 1);
+        TapTimes(host, level.buttons[2], 6);
+        if (leaveZoomed) return;
+        host.Seconds(0.9);
+    }
+
+    public static void Near(in ZoomPose pose, GameHost host)
+    {
+        LevelBaseHost.Near(new Vector3(pose.posX, pose.posY, pose.posZ), host.Cam().Position);
+        LevelBaseHost.Near(Rotation.Euler(pose.angleX, pose.angleY, pose.angleZ), host.Cam().Rotation);
+    }
+
+    public static Color Tint(GameObject go) => go.GetComponent<SpriteRenderer>()!.color;
+
+    public static Sprite? SpriteOf(GameObject go) => go.GetComponent<SpriteRenderer>()!.sprite;
+
+    /// <summary>The screen rectangle of an element's collider seen through the main camera.</summary>
+    public static (Vector2 Min, Vector2 Max) ScreenBounds(GameHost host, GameObject e)
+    {
+        var box = e.GetComponent<BoxCollider>()!;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = box.center + box.size * 0.5f * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
+            var p = host.MainCamera.WorldToScreenPoint(e.Transform.TransformPoint(corner), host.ScreenSize);
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+        return (min, max);
+    }
+
+    /// <summary>World bounds of an object's unit mesh.</summary>
+    public static (Vector3 Min, Vector3 Max) Bounds(Transform t)
+    {
+        var m = t.LocalToWorld;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f);
+            var w = Vector3.Transform(corner, m);
+            min = Vector3.Min(min, w);
+            max = Vector3.Max(max, w);
+        }
+        return (min, max);
+    }
+}
