@@ -410,17 +410,34 @@ public class Level1Tests
                 cam.Position = new Vector3(pose.posX, pose.posY, pose.posZ);
                 cam.Rotation = Rotation.Euler(pose.angleX, pose.angleY, pose.angleZ);
                 level.zoomOutButton!.GameObject.SetActive(true);
+                var covers = new[] { "LevelUI/ZoomOutButton", "TutorialUI/Panel" }
+                    .Select(p => (p, host.Runtime.UI.ScreenRectOf(host.At(p), host.ScreenSize)!.Value)).ToList();
                 foreach (var e in elements)
                 {
                     var (min, max) = L1.ScreenBounds(host, e);
                     Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= 1280 && max.Y <= 720, $"{e.Transform.Path} leaves the screen: {min}..{max}");
                     Assert.True(max.X - min.X >= 60 && max.Y - min.Y >= 60, $"{e.Transform.Path} is small: {max - min}");
+                    foreach (var (path, rect) in covers)
+                        Assert.False(rect.Overlaps(new Rect(min, max - min)), $"{path} covers {e.Transform.Path}");
                     var centre = host.ScreenPointOf(e);
                     Assert.Same(e, host.PickAt(centre));
                     Assert.False(host.Runtime.IsPointerOverUI(centre), $"{e.Transform.Path} is under the interface");
                 }
                 level.zoomOutButton!.GameObject.SetActive(false);
             });
+
+        Step("the ring's pose stays clear", () =>
+        {
+            level.veskarCircle!.SetActive(true);
+            cam.Position = new Vector3(0, 1.6f, -10);
+            cam.Rotation = Quaternion.Identity;
+            foreach (var (x, y) in new[] { (0f, 0f), (0.8f, 0.8f), (-0.8f, 0.8f), (0.8f, -0.8f), (-0.8f, -0.8f) })
+            {
+                var point = host.ScreenPointOf(level.veskarCircle) + new Vector2(x, y) * 130;
+                Assert.Same(level.veskarCircle, host.PickAt(point));
+            }
+            level.veskarCircle.SetActive(false);
+        });
 
         Step("the glides to the poses pass through nothing", () =>
         {
