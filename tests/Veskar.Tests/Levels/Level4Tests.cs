@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Veskar.Engine.Hosting;
 using Veskar.Engine.Physics;
 using Veskar.Engine.Rendering;
@@ -309,6 +310,25 @@ public class Level4Tests
         var host = OpenLevel();
         host.Frame();
         var level = Level4Play.Level(host);
+
+        // Every public field the scene gives, the template's and the level's, is set; arrays have no empty entries.
+        var written = new HashSet<string> { "levelComplete", "zoomOnBox" };
+        foreach (var f in typeof(LevelBase).GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+                     .Concat(typeof(Level4).GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+                     .Where(f => !written.Contains(f.Name)))
+        {
+            var value = f.GetValue(level);
+            Assert.True(value is not null, $"{f.Name} is not set");
+            if (value is Array a)
+            {
+                Assert.True(a.Length > 0, $"{f.Name} is empty");
+                foreach (var item in a) Assert.True(item is not null, $"{f.Name} has an empty entry");
+            }
+        }
+        Assert.Equal("sounds/button.wav", level.buttonSND!.Path);
+        Assert.Equal(2, level.veskarLights.Length);
+        Assert.Equal(level.buttons.Length, level.ints.Length);
+        Assert.Equal(level.buttons2.Length, level.ints2.Length);
 
         Assert.Same(host.Find("FloorDomino"), level.hintOnFloor);
         Assert.Equal(["wheel0", "wheel1"], level.buttons.Select(b => b.Name));
