@@ -223,6 +223,8 @@ def gather():
             for s in json_strings(f.read()):
                 chars.update(s)
     # Line breaks, tabs and other controls are layout, not glyphs.
+    # The game upper-cases some texts (button labels): keep the capitals of every letter too.
+    chars.update(u for c in list(chars) for u in c.upper() if len(c.upper()) == 1)
     return "".join(sorted(c for c in chars if ord(c) >= 0x20 and not 0x7F <= ord(c) < 0xA0))
 
 

@@ -27,6 +27,29 @@ public class CharsetTests
         Assert.True(missing.Count == 0, "Not in fonts/charset.txt (run tools/make_font.sh):\n" + string.Join("\n", missing));
     }
 
+    [Fact]
+    public void Every_text_of_the_text_table_in_every_language_is_covered_by_the_font_charset()
+    {
+        var root = ContentLocator.Find();
+        var charset = new HashSet<int>(FontAtlas.ReadCharset(File.ReadAllText(Path.Combine(root, FontAtlas.CharsetFile), Encoding.UTF8)));
+        var texts = typeof(Veskar.Game.Lang).GetMethods(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .Where(m => m.ReturnType == typeof(string) && m.GetParameters().Length == 0).ToList();
+        Assert.NotEmpty(texts);
+        var missing = new List<string>();
+        foreach (var language in Veskar.Tests.Shell.LangTable.Languages)
+        {
+            var host = new GameHost(Veskar.Game.GameComponents.CreateRegistry(), new HostOptions { Language = language });
+            _ = host.Runtime; // the text table reads the language of the runtime on this thread
+            foreach (var text in texts)
+            {
+                var value = (string)text.Invoke(null, null)!;
+                foreach (var rune in (value + value.ToUpperInvariant()).EnumerateRunes())
+                    if (!Rune.IsControl(rune) && !charset.Contains(rune.Value)) missing.Add($"{language} {text.Name}: '{rune}'");
+            }
+        }
+        Assert.True(missing.Count == 0, "Not in fonts/charset.txt (run tools/make_font.sh):\n" + string.Join("\n", missing.Distinct()));
+    }
+
     private static IEnumerable<string> Strings(JsonElement e)
     {
         switch (e.ValueKind)
