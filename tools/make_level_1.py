@@ -201,10 +201,10 @@ def box_faces():
 
 # ---- crown ----
 
-# Where the four colour buttons sit on the crown's face, in face units (the face is 2.2 units across).
-CROWN_BUTTONS_X = (-0.72, -0.24, 0.24, 0.72)
-CROWN_BUTTONS_Y = 0.12
-CROWN_FACE = 2.2
+# Where the four colour buttons sit on the crown's face, in face units (the face is 1.9 units across).
+CROWN_BUTTONS_X = (-0.63, -0.21, 0.21, 0.63)
+CROWN_BUTTONS_Y = 0.1
+CROWN_FACE = 1.9
 
 
 def crown():
@@ -218,20 +218,17 @@ def crown():
     circle(d, c, c, c - 24, fill=SLATE)
     by = c - CROWN_BUTTONS_Y * unit
     for x in CROWN_BUTTONS_X:
-        circle(d, c + x * unit, by, 0.23 * unit, fill=GOLD)
-        circle(d, c + x * unit, by, 0.23 * unit - 6, fill=(22, 26, 36, 255))
+        circle(d, c + x * unit, by, 0.195 * unit, fill=GOLD)
+        circle(d, c + x * unit, by, 0.195 * unit - 6, fill=(22, 26, 36, 255))
     # the two pairs, marked 1 and 2 as the groups of boxes are
     for n, (a, b) in enumerate(((0, 1), (2, 3)), start=1):
         x0 = c + CROWN_BUTTONS_X[a] * unit
         x1 = c + CROWN_BUTTONS_X[b] * unit
-        y = by + 0.33 * unit
+        y = by + 0.3 * unit
         d.line((x0 * SS, y * SS, x1 * SS, y * SS), fill=GOLD, width=6 * SS)
         d.line((x0 * SS, (y - 14) * SS, x0 * SS, y * SS), fill=GOLD, width=6 * SS)
         d.line((x1 * SS, (y - 14) * SS, x1 * SS, y * SS), fill=GOLD, width=6 * SS)
         d.text(((x0 + x1) / 2 * SS, (y + 46) * SS), str(n), font=font(64 * SS), fill=GOLD, anchor="mm")
-    # a small arrow at the top rim, towards the veskar's back: the row reads left to right
-    poly(d, [(c - 60, 70), (c + 60, 70), (c + 60, 60), (c - 60, 60)], fill=GOLD)
-    poly(d, [(c + 60, 50), (c + 84, 65), (c + 60, 80)], fill=GOLD)
     save(finish(img, size, size), "crown/face.png")
 
     size = 128

@@ -102,7 +102,7 @@ public class Level1Tests
 
         Step("the pillar's buttons show the symbols 7, 1 and 6", () =>
         {
-            L1.Orbit(host, -30, -45);
+            L1.Orbit(host, -100, -50);
             L1.ZoomOn(host, level.buttons[0]);
             L1.Near(L1.ButtonsPose, host);
             L1.TapTimes(host, level.buttons[0], 7);
@@ -175,7 +175,7 @@ public class Level1Tests
         });
         Step("light 1 and completion", () =>
         {
-            L1.Orbit(host, 0, 50);
+            L1.Orbit(host, 100, 50);
             L1.ZoomOn(host, level.buttons2[0]);
             L1.TapTimes(host, level.buttons2[0], 3);
             L1.TapTimes(host, level.buttons2[1], 5);
@@ -205,7 +205,7 @@ public class Level1Tests
         });
         Step("light 1 comes on but the level stays open", () =>
         {
-            L1.Orbit(host, 30, 50);
+            L1.Orbit(host, 100, 50);
             L1.ZoomOn(host, level.buttons2[0]);
             L1.TapTimes(host, level.buttons2[0], 3);
             L1.TapTimes(host, level.buttons2[1], 5);
@@ -221,7 +221,7 @@ public class Level1Tests
         });
         Step("the pillar button set back completes the level in a check that lights nothing", () =>
         {
-            L1.Orbit(host, -30, -45);
+            L1.Orbit(host, -100, -50);
             L1.ZoomOn(host, level.buttons[2]);
             L1.TapTimes(host, level.buttons[2], 6);
             Assert.False(level.levelComplete);
@@ -260,6 +260,7 @@ public class Level1Tests
         Level1Play.Solve(host);
         Step("B again", () =>
         {
+            L1.Orbit(host, 180, 0);
             host.Tap(host.ScreenPointOf(level.boxes1[1]));
             Assert.Equal((1, Lang.tutStr2()), (level.tutNr, level.tutorialTxt!.text));
             host.Seconds(0.1);
@@ -274,7 +275,7 @@ public class Level1Tests
         });
         Step("F at the next check", () =>
         {
-            L1.Orbit(host, 0, 50);
+            L1.Orbit(host, -80, 50);
             L1.ZoomOn(host, level.buttons2[2]);
             Assert.Equal(2, level.tutNr);
             L1.TapTimes(host, level.buttons2[2], 1);
@@ -301,7 +302,7 @@ public class Level1Tests
             Assert.Equal(colours[tap % 7], L1.Tint(level.buttons2[1]));
         }
         L1.ZoomOutByButton(host);
-        L1.Orbit(host, -30, -45);
+        L1.Orbit(host, -100, -50);
         L1.ZoomOn(host, level.buttons[1]);
         Assert.Same(level.buttSprites[0], L1.SpriteOf(level.buttons[1]));
         for (int tap = 1; tap <= 9; tap++)
@@ -492,8 +493,8 @@ public static class Level1Play
         L1.TapTimes(host, level.buttons2[2], 1);
         L1.TapTimes(host, level.buttons2[3], 2);
         host.Seconds(0.9);
-        // The pillar, from the south-east.
-        L1.Orbit(host, -30, -45);
+        // The pillar, from the east, where its face shows.
+        L1.Orbit(host, -100, -50);
         L1.ZoomOn(host, level.buttons[0]);
         L1.TapTimes(host, level.buttons[0], 7);
         L1.TapTimes(host, level.buttons[1], 1);
@@ -537,6 +538,8 @@ internal static class L1
     public static void ZoomOn(GameHost host, GameObject element)
     {
         var point = host.ScreenPointOf(element);
+        Assert.True(point.X is > 0 and < 1280 && point.Y is > 0 and < 720, $"{element.Transform.Path} is off the screen, at {point}");
+        Assert.False(host.Runtime.IsPointerOverUI(point), $"{element.Transform.Path} is under the interface");
         Assert.True(element == host.PickAt(point), $"{element.Transform.Path} is not the first thing at its point");
         host.DoubleTap(point);
         host.Seconds(0.6);
@@ -571,7 +574,7 @@ internal static class L1
 
     public static void SolvePillar(GameHost host, Level1 level, bool leaveZoomed = false)
     {
-        Orbit(host, -30, 5);
+        Orbit(host, -100, 0);
         ZoomOn(host, level.buttons[0]);
         TapTimes(host, level.buttons[0], 7);
         TapTimes(host, level.buttons[1], 1);
