@@ -35,11 +35,13 @@ public class Level1Tests
 
         Step("B: the first tap on a box of group 1 from afar shows the box line", () =>
         {
-            host.Tap(host.ScreenPointOf(level.boxes1[0]));
+            var box = host.ScreenPointOf(level.boxes1[1]);
+            Assert.Same(level.boxes1[1], host.PickAt(box));
+            host.Tap(box);
             Assert.Equal(Lang.tutStr2(), level.tutorialTxt!.text);
             Assert.Equal(1, level.tutNr);
             host.Seconds(0.1);
-            host.Tap(host.ScreenPointOf(level.boxes1[0]));
+            host.Tap(box);
             host.Seconds(0.6);
             Assert.True(level.zoomOnBox);
             L1.Near(L1.Boxes1Pose, host);
@@ -67,6 +69,18 @@ public class Level1Tests
             L1.ZoomOutByButton(host);
             Assert.Equal(Lang.tutStr3(), level.tutorialTxt!.text);
             Assert.Equal(2, level.tutNr);
+        });
+
+        Step("B and C again with group 2, at the right from the orbit's start", () =>
+        {
+            L1.ZoomOn(host, level.boxes2[1]);
+            Assert.Equal((1, Lang.tutStr2()), (level.tutNr, level.tutorialTxt!.text));
+            L1.Near(L1.Boxes2Pose, host);
+            L1.TapTimes(host, level.boxes2[0], 4);
+            L1.TapTimes(host, level.boxes2[1], 1);
+            foreach (var box in level.boxes2) Near(box.Transform.Parent!.Rotation, box.Transform.Rotation);
+            L1.ZoomOutByButton(host);
+            Assert.Equal((2, Lang.tutStr3()), (level.tutNr, level.tutorialTxt!.text));
         });
 
         Step("the crown's buttons take blue, red, yellow and magenta", () =>
