@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Makes the pictures of level 1 (the tutorial) under content/sprites/l1:
 
-- buttons/symbol_0..7.png: the looks of the three pillar buttons; 0 is the plain white button, 1 to 7 carry a
+- buttons/symbol_0..7.png: the looks of the three pillar buttons, and buttons/pillar_plate.png behind them; 0 is the plain white button, 1 to 7 carry a
   coloured symbol each (shape and colour both differ from one to the next);
 - steles/stele_1..3.png: the three steles around the veskar, each with the symbol one pillar button must show
   and the button's numeral (I, II, III);
@@ -168,6 +168,19 @@ def steles():
         save(finish(img, size, size), f"steles/stele_{n}.png")
 
 
+def pillar_plate():
+    """The plate on the pillar's face behind the three buttons, with their numerals (0.9 x 1.8 units)."""
+    w, h, unit = 180, 360, 200
+    img = canvas(w, h, (166, 158, 144, 255))
+    d = ImageDraw.Draw(img)
+    d.rectangle((0, 0, w * SS - 1, h * SS - 1), outline=(120, 112, 100, 255), width=6 * SS)
+    for n, y in enumerate((0.32, 0.9, 1.48), start=1):
+        cy = y * unit
+        d.text(((0.45 - 0.32) * unit * SS, cy * SS), numeral(n), font=font(40 * SS), fill=INK, anchor="mm")
+        circle(d, (0.45 + 0.1) * unit, cy, 0.28 * unit, fill=(120, 112, 100, 255))
+    save(finish(img, w, h), "buttons/pillar_plate.png")
+
+
 # ---- boxes ----
 
 def pip_positions(n, cx, cy, r):
@@ -273,6 +286,7 @@ def hint():
 
 def main():
     pillar_buttons()
+    pillar_plate()
     steles()
     box_faces()
     crown()
