@@ -218,18 +218,18 @@ def hint():
     s = SS
     d.rounded_rectangle((0, 0, size * s - 1, size * s - 1), radius=28 * s, fill=CARD)
     d.rounded_rectangle((14 * s, 14 * s, (size - 14) * s, (size - 14) * s), radius=22 * s, outline=(120, 90, 50, 255), width=5 * s)
-    d.line((44 * s, 318 * s, (size - 44) * s, 318 * s), fill=(170, 140, 100, 255), width=3 * s)
+    d.line((44 * s, 326 * s, (size - 44) * s, 326 * s), fill=(170, 140, 100, 255), width=3 * s)
     big = font(52 * s)
     # the dials: the sun's at 4, the moon's at 10
-    for cx, hour, mark in ((160, 4, "sun"), (440, 10, "moon")):
+    for cx, hour, mark in ((160, 4, "sun"), (420, 10, "moon")):
         if mark == "sun":
-            sun(d, cx - 74, 62, 20, (200, 120, 30, 255))
+            sun(d, cx - 38, 70, 20, (200, 120, 30, 255))
         else:
-            moon(d, cx - 74, 62, 27, (60, 80, 150, 255), CARD)
-        clock(d, cx, 160, 96, CARD_INK, face=(250, 244, 230, 255), hour=hour, numerals=True, tick_in=0.6, tick_out=0.7)
-        d.text(((cx + 78) * s, 58 * s), str(hour), font=big, fill=CARD_INK, anchor="mm")
+            moon(d, cx - 38, 70, 27, (60, 80, 150, 255), CARD)
+        d.text(((cx + 30) * s, 70 * s), str(hour), font=big, fill=CARD_INK, anchor="mm")
+        clock(d, cx, 205, 96, CARD_INK, face=(250, 244, 230, 255), hour=hour, numerals=True, tick_in=0.6, tick_out=0.7)
     # the wheels: the triangle's pair 2 1, the square's 5 4
-    for cy, mark, digits in ((392, "triangle", "2   1"), (510, "square", "5   4")):
+    for cy, mark, digits in ((404, "triangle", "2   1"), (518, "square", "5   4")):
         if mark == "triangle":
             triangle(d, 150, cy + 4, 40, CARD_INK)
         else:
