@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using Veskar.Engine.Ads;
 using Veskar.Engine.Animations;
 using Veskar.Engine.Hosting;
 using Veskar.Engine.Physics;
@@ -183,10 +184,8 @@ public class Level5Tests
         CheckViews(host, "standing");
 
         // The fallen columns must not cover anything.
-        foreach (var column in host.Level5().columns)
-        {
-            column.GetComponent<Animation>()!.Play(column == host.Level5().columns[0] ? "5_column0" : "5_column1");
-        }
+        var columns = host.Level5().columns;
+        for (int k = 0; k < columns.Length; k++) columns[k].GetComponent<Animation>()!.Play("5_column" + k);
         host.Seconds(1.0);
         CheckViews(host, "fallen");
     }
@@ -456,10 +455,13 @@ public class Level5Tests
 
     // ---- completion ----
 
-    [Fact]
-    public void Solved_by_a_player_the_level_completes_saves_6_and_shows_the_ring()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Solved_by_a_player_the_level_completes_saves_6_and_shows_the_ring(bool adLoads)
     {
-        var host = Open5();
+        // A rewarded ad that fails to load shows the hint picture over the left of the screen; the player closes it.
+        var host = Level5Host.Open(new HostOptions { Ads = new AdsSettings { LoadSucceeds = adLoads } });
         Level5Play.Solve(host);
         var level = host.Level5();
         Assert.Equal([true, true], level.veskarLightsON);
