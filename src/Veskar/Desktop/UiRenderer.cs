@@ -56,7 +56,7 @@ public sealed unsafe class UiRenderer : IDisposable
             switch (e.Graphic)
             {
                 case Image image:
-                    DrawImage(image, rect, Tint(image, e.Button));
+                    DrawImage(image, rect, Tint(image, e.Button), e.Rotation);
                     break;
                 case Label label:
                     DrawLabel(label, rect, label.fontSize * scale, label.color);
@@ -75,7 +75,7 @@ public sealed unsafe class UiRenderer : IDisposable
         return c;
     }
 
-    private void DrawImage(Image image, Rectangle rect, EColor color)
+    private void DrawImage(Image image, Rectangle rect, EColor color, float rotation)
     {
         if (color.A <= 0f || rect.Width <= 0 || rect.Height <= 0) return;
         var tint = WorldSpace.Color(color);
@@ -93,7 +93,10 @@ public sealed unsafe class UiRenderer : IDisposable
             float w = texture.Width * s, h = texture.Height * s;
             dest = new Rectangle(rect.X + (rect.Width - w) * 0.5f, rect.Y + (rect.Height - h) * 0.5f, w, h);
         }
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0f, tint);
+        // Turned about its centre; raylib turns clockwise on its y-down screen, the interface counter-clockwise.
+        var origin = new Vector2(dest.Width * 0.5f, dest.Height * 0.5f);
+        dest = new Rectangle(dest.X + origin.X, dest.Y + origin.Y, dest.Width, dest.Height);
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, origin, -rotation, tint);
     }
 
     private void DrawLabel(Label label, Rectangle rect, float size, EColor color)
