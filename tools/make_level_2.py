@@ -6,6 +6,7 @@
   left to right as the player sees them, with a turn-over arrow over each plate that must show its back.
 - word_riddle.png: the word clue on the easel, a riddle with a picture and five empty letter tiles.
 - riddle_crest.png: the question mark that crowns the easel.
+- letters_sign.png: the sign hanging under the board, which tells a player below that letters wait up there.
 - hint.png: the hint picture, a map of the room with each stand's pattern and the word on the board.
 
 Everything is drawn from shapes, so the files can be remade at any time:
@@ -218,6 +219,18 @@ def crest():
     return finish(img, size, size)
 
 
+def letters_sign():
+    """The small sign hanging under the board's south end: letters up there."""
+    w, h = 512, 200
+    img = canvas(w, h)
+    d = ImageDraw.Draw(img)
+    S = SS
+    d.rounded_rectangle([0, 0, w * S - 1, h * S - 1], radius=24 * S, fill=BRASS_DARK)
+    d.rounded_rectangle([8 * S, 8 * S, (w - 8) * S, (h - 8) * S], radius=18 * S, fill=IVORY)
+    centred(d, "A B C ?", w * S / 2, 28 * S, font(118 * S), INK)
+    return finish(img, w, h)
+
+
 # ---- the hint picture ----
 
 def dots(d, cx, cy, n, r, colour, vertical=True):
@@ -290,6 +303,7 @@ def main():
         save(plaque(pattern, n), f"plaque_{n}.png")
     save(word_riddle(), "word_riddle.png")
     save(crest(), "riddle_crest.png")
+    save(letters_sign(), "letters_sign.png")
     save(hint(), "hint.png")
 
 

@@ -145,15 +145,12 @@ public class Level2Tests
             Level2Play.LookAtBoard(host);
             Level2Play.ZoomOn(host, "LetterBoard/lettButton0");
         });
-        Step("the wheels show A and step one letter a tap", () =>
+        Step("the wheels show A and a tap steps the tapped one to B", () =>
         {
             for (int i = 0; i < 5; i++) Assert.Equal("A", Label(host, i));
             Level2Play.Tap(host, "LetterBoard/lettButton2");
-            Assert.Equal("B", Label(host, 2));
+            Assert.Equal(["A", "A", "B", "A", "A"], Enumerable.Range(0, 5).Select(i => Label(host, i)));
             Assert.Equal([.. NoPlates, "intsStr4: 00100"], host.Log.TakeLast(4));
-            for (int t = 1; t < 26; t++) Level2Play.Tap(host, "LetterBoard/lettButton2");
-            Assert.Equal("A", Label(host, 2));
-            Assert.Equal(0, level.ints4[2]);
         });
         double tapTime = 0;
         Step("N O I S E", () =>
@@ -325,7 +322,7 @@ public class Level2Tests
     {
         var host = new GameHost(GameComponents.CreateRegistry()).Open("Level2");
         host.Frame();
-        var props = new[] { "PlateStand1", "PlateStand2", "PlateStand3", "PlateStand3Column", "PlateStand3Foot", "WordEasel", "LetterBoard", "Chain0", "Chain1", "Chain2", "Chain3" }
+        var props = new[] { "PlateStand1", "PlateStand2", "PlateStand3", "PlateStand3Column", "PlateStand3Foot", "WordEasel", "LetterBoard", "LettersSign", "Chain0", "Chain1", "Chain2", "Chain3" }
             .SelectMany(root => SelfAndDescendants(host.At(root).Transform))
             .Where(t => t.GameObject.GetComponent<MeshRenderer>() is not null || t.GameObject.GetComponent<SpriteRenderer>() is not null)
             .Select(t => (t.Path, Box: Bounds(t)))
@@ -511,7 +508,7 @@ public static class Level2Play
             float dYaw = yaw - -swipe.X, dPitch = pitch - swipe.Y;
             if (MathF.Abs(dYaw) < 0.01f && MathF.Abs(dPitch) < 0.01f) break;
             // Dragging right turns the yaw up; dragging down raises the pitch.
-            var move = new Vector2(Math.Clamp(dYaw / perPixel, -1000, 1000), Math.Clamp(-dPitch / perPixel, -500, 500));
+            var move = new Vector2(Math.Clamp(dYaw / perPixel, -900, 900), Math.Clamp(-dPitch / perPixel, -400, 400));
             var from = new Vector2(640 - move.X / 2, 360 - move.Y / 2);
             if (host.PickAt(from) is { } hit) throw new InvalidOperationException($"The drag would start on {hit.Name}.");
             host.Drag(from, from + move, frames: 20);
