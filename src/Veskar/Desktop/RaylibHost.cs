@@ -5,6 +5,7 @@ using Raylib_cs;
 using Veskar.Engine.Audio;
 using Veskar.Engine.Content;
 using Veskar.Engine.Hosting;
+using Veskar.Engine.Input;
 using Veskar.Engine.Platform;
 using Veskar.Engine.Runtime;
 
@@ -108,6 +109,27 @@ public sealed class RaylibHost
         }
     }
 
+    /// <summary>The test switch --click: a press in its frame, the release in the next.</summary>
+    private void ApplyScriptedClicks(InputState input, int frame)
+    {
+        foreach (var c in options.Clicks)
+        {
+            var point = new Vector2(c.X, input.ScreenSize.Y - c.Y);
+            if (c.Frame == frame) input.PointerDown(point);
+            else if (c.Frame + 1 == frame) input.PointerUp(point);
+        }
+    }
+
+    /// <summary>The test switch --camera: the main camera held at a pose after the frame's step, before drawing.</summary>
+    private void HoldCamera(GameRuntime runtime)
+    {
+        var pose = options.CameraPose;
+        var camera = runtime.ActiveScene?.MainCamera;
+        if (pose is null || camera is null) return;
+        camera.Transform.Position = new Vector3(pose[0], pose[1], pose[2]);
+        camera.Transform.Rotation = Veskar.Engine.Mathematics.Rotation.Euler(pose[3], pose[4], pose[5]);
+    }
+
     private int RunWindow(GameRuntime runtime, IAudioBackend audio)
     {
         if (!DisplayAvailable())
@@ -135,7 +157,9 @@ public sealed class RaylibHost
                 float frameSeconds = frame == 1 ? 0f : (float)(now - frameStart);
                 frameStart = now;
                 input.BeginFrame(runtime.Input);
+                ApplyScriptedClicks(runtime.Input, frame);
                 runtime.Step(frameSeconds);
+                HoldCamera(runtime);
                 streams?.Update();
                 bool last = options.Frames > 0 && frame >= options.Frames;
                 view.Draw(last ? options.ScreenshotPath : null);

@@ -31,6 +31,8 @@ public class ProgramTests
     [InlineData("--screenshot", "shot.jpg", "--screenshot writes a PNG")]
     [InlineData("--screenshot", "shot.png", "--screenshot takes the last frame of a run of --frames N")]
     [InlineData("--fullscreen", null, "unknown switch '--fullscreen'")]
+    [InlineData("--click", "10,20", "--click needs X,Y@FRAME")]
+    [InlineData("--camera", "0,1.6,-10,0,0", "--camera needs X,Y,Z,AX,AY,AZ")]
     public void A_bad_switch_is_refused_with_the_usage(string name, string? value, string expected)
     {
         var run = GameProgram.Run(null, value is null ? [name] : [name, value]);
@@ -38,5 +40,13 @@ public class ProgramTests
         Assert.Contains(expected, run.Errors, StringComparison.Ordinal);
         Assert.Contains("usage: Veskar", run.Errors, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", run.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Scripted_clicks_and_a_held_camera_pose_are_read_from_the_switches()
+    {
+        var line = Veskar.Desktop.CommandLine.Parse(["--click", "640.5,360@12", "--click", "10,20@13", "--camera", "0,1.6,-10,0,0,0"]);
+        Assert.Equal([new(640.5f, 360f, 12), new(10f, 20f, 13)], line.Clicks);
+        Assert.Equal([0f, 1.6f, -10f, 0f, 0f, 0f], line.CameraPose!);
     }
 }
