@@ -231,14 +231,14 @@ public class Level2Tests
 
     // ---- the scene ----
 
-    /// <summary>Each group's elements with the pose its zoom flies to.</summary>
-    private static readonly (string Group, string[] Elements, Vector3 Position, Vector3 Angles)[] Groups =
+    /// <summary>Each group's elements with the pose its zoom flies to, and the clue that must be read from there.</summary>
+    private static readonly (string Group, string[] Elements, string? Clue, Vector3 Position, Vector3 Angles)[] Groups =
     [
-        ("buttons1", ["PlateStand1/b1Plate0", "PlateStand1/b1Plate1"], new(-6.1f, -1.2f, -4), new(0, 41, 0)),
-        ("buttons2", ["PlateStand2/b2Plate0", "PlateStand2/b2Plate1"], new(-6.4f, -1, 7.8f), new(0, 125, 0)),
-        ("buttons3", ["PlateStand3/b3Plate0", "PlateStand3/b3Plate1"], new(8.2f, 1.4f, -0.2f), new(70, 293, -18)),
-        ("wordHint", ["WordEasel/wordHint"], new(6.1f, -0.5f, 8), new(6, -130, 0)),
-        ("lettButtons", [.. Enumerable.Range(0, 5).Select(i => $"LetterBoard/lettButton{i}")], new(1.7f, 8.2f, -3.8f), new(80, -90, 0)),
+        ("buttons1", ["PlateStand1/b1Plate0", "PlateStand1/b1Plate1"], "PlateStand1/Plaque", new(-6.1f, -1.2f, -4), new(0, 41, 0)),
+        ("buttons2", ["PlateStand2/b2Plate0", "PlateStand2/b2Plate1"], "PlateStand2/Plaque", new(-6.4f, -1, 7.8f), new(0, 125, 0)),
+        ("buttons3", ["PlateStand3/b3Plate0", "PlateStand3/b3Plate1"], "PlateStand3/Plaque", new(8.2f, 1.4f, -0.2f), new(70, 293, -18)),
+        ("wordHint", ["WordEasel/wordHint"], "WordEasel/wordHint", new(6.1f, -0.5f, 8), new(6, -130, 0)),
+        ("lettButtons", [.. Enumerable.Range(0, 5).Select(i => $"LetterBoard/lettButton{i}")], null, new(1.7f, 8.2f, -3.8f), new(80, -90, 0)),
     ];
 
     [Fact]
@@ -295,12 +295,16 @@ public class Level2Tests
     }
 
     [Fact]
-    public void From_its_pose_every_element_of_a_group_is_in_view_large_enough_and_picked()
+    public void From_its_pose_every_element_of_a_group_is_in_view_large_enough_picked_and_clear_of_the_buttons()
     {
         var host = new GameHost(GameComponents.CreateRegistry()).Open("Level2");
         host.Frame();
         var cam = host.Cam();
-        foreach (var (group, elements, position, angles) in Groups)
+        // Zoomed in, the zoom-out button shows at the bottom as well as the corner buttons.
+        L(host).zoomOutButton!.GameObject.SetActive(true);
+        var buttons = new[] { "HomeButton", "ReloadButton", "HintButton", "ZoomOutButton" }
+            .Select(b => (b, Rect: host.Runtime.UI.ScreenRectOf(host.At("LevelUI/" + b), host.ScreenSize)!.Value)).ToList();
+        foreach (var (group, elements, clue, position, angles) in Groups)
         {
             cam.Position = position;
             cam.Rotation = Rotation.Euler(angles);
@@ -312,8 +316,14 @@ public class Level2Tests
                 Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= 1280 && max.Y <= 720, $"{group}: {path} leaves the screen ({min}..{max})");
                 var size = max - min;
                 Assert.True(MathF.Min(size.X, size.Y) >= 60, $"{group}: {path} is only {size} px");
-                Assert.False(host.Runtime.IsPointerOverUI(host.ScreenPointOf(e)), $"{group}: {path} lies under the interface");
+                foreach (var (name, rect) in buttons)
+                    Assert.False(rect.Overlaps(new Rect(min, size)), $"{group}: {name} covers {path}");
             }
+            if (clue is null) continue;
+            var (cMin, cMax) = SpriteBox(host, host.At(clue));
+            Assert.True(cMin.X >= 0 && cMin.Y >= 0 && cMax.X <= 1280 && cMax.Y <= 720, $"{group}: its clue leaves the screen ({cMin}..{cMax})");
+            foreach (var (name, rect) in buttons)
+                Assert.False(rect.Overlaps(new Rect(cMin, cMax - cMin)), $"{group}: {name} covers the clue {clue}");
         }
     }
 
@@ -359,6 +369,14 @@ public class Level2Tests
         var box = go.GetComponent<BoxCollider>()!;
         var m = go.Transform.LocalToWorld;
         return Project(host, Corners().Select(c => Vector3.Transform(box.center + c * box.size, m)));
+    }
+
+    /// <summary>The screen rectangle of a sprite's picture.</summary>
+    private static (Vector2 Min, Vector2 Max) SpriteBox(GameHost host, GameObject go)
+    {
+        var size = go.GetComponent<SpriteRenderer>()!.size;
+        var m = go.Transform.LocalToWorld;
+        return Project(host, Corners().Select(c => Vector3.Transform(new Vector3(c.X * size.X, c.Y * size.Y, 0), m)));
     }
 
     /// <summary>The screen rectangle of a world box; empty when any corner is behind the camera.</summary>
