@@ -6,6 +6,7 @@ public static class LevelComponents
     public static void Register(ComponentRegistry registry)
     {
         registry.Register<TestLevel>();
+        registry.Register<Level2>();
         registry.Register<Level4>();
         registry.Register<Level5>();
     }
