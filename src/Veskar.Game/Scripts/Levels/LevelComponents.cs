@@ -6,5 +6,6 @@ public static class LevelComponents
     public static void Register(ComponentRegistry registry)
     {
         registry.Register<TestLevel>();
+        registry.Register<Level3>();
     }
 }
