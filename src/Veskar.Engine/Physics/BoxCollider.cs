@@ -10,10 +10,11 @@ public sealed class BoxCollider : Collider
 
     public override float? Raycast(Ray ray)
     {
-        if (!Matrix4x4.Invert(Transform.LocalToWorld, out var toLocal)) return null;
         // In local space the direction keeps its length ratio, so the ray parameter stays a world distance.
-        var o = Vector3.Transform(ray.Origin, toLocal) - center;
-        var d = Vector3.TransformNormal(ray.Direction, toLocal);
+        var o = ray.Origin;
+        var d = ray.Direction;
+        if (!Transform.InverseTransformRay(ref o, ref d)) return null;
+        o -= center;
         var half = size * 0.5f;
         float tMin = 0f, tMax = float.PositiveInfinity;
         if (!Slab(o.X, d.X, half.X, ref tMin, ref tMax)) return null;

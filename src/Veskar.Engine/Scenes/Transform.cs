@@ -77,6 +77,21 @@ public sealed class Transform
         return Vector3.Transform(world, inverse);
     }
 
+    /// <summary>
+    /// Brings a world point and direction into this object's local space (the exact inverse of its pose and
+    /// every parent's, level by level, without building matrices); false when a scale is zero.
+    /// </summary>
+    public bool InverseTransformRay(ref Vector3 origin, ref Vector3 direction)
+    {
+        if (Parent is not null && !Parent.InverseTransformRay(ref origin, ref direction)) return false;
+        var scale = LocalScale;
+        if (scale.X == 0f || scale.Y == 0f || scale.Z == 0f) return false;
+        var inverse = Quaternion.Conjugate(LocalRotation);
+        origin = Vector3.Transform(origin - LocalPosition, inverse) / scale;
+        direction = Vector3.Transform(direction, inverse) / scale;
+        return true;
+    }
+
     /// <summary>Turns the object by <paramref name="degrees"/> about one of its own local axes.</summary>
     public void Rotate(Vector3 localAxis, float degrees)
     {

@@ -25,21 +25,23 @@ public sealed class UISystem
         if (canvases.Count > 1) canvases.Sort(static (a, b) => a.sortOrder.CompareTo(b.sortOrder));
         float scale = Canvas.ScaleFor(screen);
         var root = new Rect(Vector2.Zero, screen / scale);
-        foreach (var canvas in canvases) Visit(canvas.GameObject, root, scale, null);
+        foreach (var canvas in canvases) Visit(canvas.GameObject, root, scale, null, 0f);
         return elements;
     }
 
-    private void Visit(GameObject go, Rect parent, float scale, Button? button)
+    private void Visit(GameObject go, Rect parent, float scale, Button? button, float turn)
     {
         if (!go.ActiveSelf) return;
         var rt = go.GetComponent<RectTransform>();
         var rect = rt is null ? parent : rt.Layout(parent);
         button = go.GetComponent<Button>() ?? button;
+        var own = go.Transform.LocalRotation;
+        if (!own.IsIdentity) turn += Mathematics.Rotation.ToEuler(own).Z;
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Graphic g) elements.Add(new UIElement(g, rect.Scaled(scale), button));
+            if (comps[i] is Graphic g) elements.Add(new UIElement(g, rect.Scaled(scale), button, turn));
         var children = go.Transform.Children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, rect, scale, button);
+        for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, rect, scale, button, turn);
     }
 
     /// <summary>The rectangle of an interface object in screen pixels, or null when it is not on an active canvas.</summary>

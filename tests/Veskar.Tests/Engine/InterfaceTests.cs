@@ -34,6 +34,19 @@ public class InterfaceTests
     }
 
     [Fact]
+    public void An_element_turned_about_z_is_laid_out_with_its_own_and_its_parents_turn()
+    {
+        var host = Ui();
+        host.Scene.FindPath("Canvas/Dialog")!.SetActive(true);
+        host.Scene.FindPath("Canvas/Dialog")!.Transform.LocalEulerAngles = new Vector3(0, 0, 30);
+        host.Scene.FindPath("Canvas/Dialog/Inner")!.Transform.LocalEulerAngles = new Vector3(0, 0, 15);
+        var turns = host.Runtime.UI.Layout(host.Scene, host.ScreenSize).ToDictionary(e => e.Graphic.GameObject.Name, e => e.Rotation);
+        Assert.Equal(0f, turns["Ok"]);
+        Assert.Equal(30f, turns["Dialog"], 3);
+        Assert.Equal(45f, turns["Inner"], 3);
+    }
+
+    [Fact]
     public void Showing_the_dialog_puts_its_elements_under_the_pointer()
     {
         var host = Ui();

@@ -7,5 +7,6 @@ public static class LevelComponents
     {
         registry.Register<TestLevel>();
         registry.Register<Level3>();
+        registry.Register<Level4>();
     }
 }

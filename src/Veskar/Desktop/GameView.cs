@@ -1,0 +1,47 @@
+using System.Numerics;
+using Raylib_cs;
+using Veskar.Engine.Runtime;
+
+namespace Veskar.Desktop;
+
+/// <summary>One drawn frame of the game: the scene's 3D view, then its interface over it. Reads the engine's state, never changes it.</summary>
+public sealed class GameView : IDisposable
+{
+    private readonly GameRuntime runtime;
+
+    public GameView(GameRuntime runtime)
+    {
+        this.runtime = runtime;
+        Font = new FontAtlas(runtime.Assets);
+        Renderer = new RaylibRenderer(runtime.Assets, runtime.Log, Font);
+        Ui = new UiRenderer(Font, Renderer.Textures);
+    }
+
+    public FontAtlas Font { get; }
+    public RaylibRenderer Renderer { get; }
+    public UiRenderer Ui { get; }
+
+    /// <summary>Draws the frame; with a path, also writes it as a PNG before it is shown.</summary>
+    public void Draw(string? screenshotPath = null)
+    {
+        var scene = runtime.ActiveScene;
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (scene is not null) Renderer.Prepare(scene);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(scene is null ? Color.Black : WorldSpace.Color(scene.Settings.Background.WithAlpha(1f)));
+        if (scene is not null)
+        {
+            Renderer.Draw(scene, runtime.Clock.Time);
+            Ui.Draw(runtime.UI, scene, screen);
+        }
+        if (screenshotPath is not null) Screenshot.Save(screenshotPath);
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        Ui.Dispose();
+        Renderer.Dispose();
+        Font.Dispose();
+    }
+}

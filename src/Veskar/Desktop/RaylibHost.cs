@@ -1,0 +1,179 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+using Veskar.Engine.Audio;
+using Veskar.Engine.Content;
+using Veskar.Engine.Hosting;
+using Veskar.Engine.Input;
+using Veskar.Engine.Platform;
+using Veskar.Engine.Runtime;
+
+namespace Veskar.Desktop;
+
+/// <summary>
+/// The desktop game: a resizable window titled "Veskar" that steps the engine a whole frame at a time and then
+/// draws what the frame left, plays its sound, and feeds it mouse and touches. Escape does not close it;
+/// closing the window ends the run (preferences are already on disk). The engine's target frame rate caps the
+/// frames (60 when the game sets none).
+/// </summary>
+public sealed class RaylibHost
+{
+    public const string Title = "Veskar";
+    public const int DefaultFrameRate = 60;
+
+    /// <summary>The window is resizable.</summary>
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow;
+
+    private readonly CommandLine options;
+
+    public RaylibHost(CommandLine options) => this.options = options;
+
+    /// <summary>Runs the game until the window closes or the asked number of frames has run; returns the exit code.</summary>
+    public int Run()
+    {
+        var log = new DebugLog();
+        RaylibLog.RouteTo(log);
+        var contentRoot = ContentLocator.Find();
+        var assets = new AssetStore(contentRoot);
+        var audio = RaylibAudio.Open(assets, log);
+        try
+        {
+            var runtime = new GameRuntime(new RuntimeServices
+            {
+                ContentRoot = contentRoot,
+                Registry = Veskar.Game.GameComponents.CreateRegistry(),
+                Preferences = new FilePreferences(Path.Combine(FilePreferences.DefaultFolder(), "prefs.json"), log),
+                Log = log,
+                Audio = audio,
+                Language = Device.LanguageOf(CultureInfo.CurrentUICulture),
+                Platform = Device.CurrentPlatform(),
+            });
+            runtime.Input.ScreenSize = new Vector2(options.Width, options.Height);
+            var first = FirstScene(runtime);
+            // The first scene loads before the window opens, so a bad file stops the game before anything shows.
+            runtime.LoadSceneNow(first);
+            return RunWindow(runtime, audio);
+        }
+        finally
+        {
+            if (audio is IDisposable d) d.Dispose();
+        }
+    }
+
+    private string FirstScene(GameRuntime runtime)
+    {
+        if (options.Scene is not null)
+        {
+            if (!runtime.Loader.SceneExists(options.Scene)) throw new ContentException($"{SceneLoader.SceneFile(options.Scene)}: no such scene");
+            return options.Scene;
+        }
+        return runtime.Loader.SceneExists("Home") ? "Home" : "Demo";
+    }
+
+    /// <summary>
+    /// Opens the window (without multisampling: on a software renderer such as Mesa's llvmpipe under Xvfb it
+    /// about doubles the frame time, and raylib cannot take it back once asked for). Returns false when no window
+    /// could be opened; <see cref="RaylibLog.Renderer"/> then names the OpenGL renderer.
+    /// </summary>
+    public static bool OpenWindow(int width, int height, string title)
+    {
+        RaylibLog.ListenForRenderer(() =>
+        {
+            Raylib.SetConfigFlags(WindowFlags);
+            Raylib.InitWindow(width, height, title);
+        });
+        return Raylib.IsWindowReady();
+    }
+
+    /// <summary>Whether there is a desktop to open a window on (raylib fails hard without one on Linux).</summary>
+    public static bool DisplayAvailable() =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>
+    /// Waits out the frame, polling the window's events about every millisecond so that a quick click
+    /// (pressed and released within one frame) is still seen.
+    /// </summary>
+    private static void WaitForNextFrame(Stopwatch clock, double due, RaylibInput input, Veskar.Engine.Input.InputState state)
+    {
+        while (true)
+        {
+            double left = due - clock.Elapsed.TotalSeconds;
+            if (left <= 0) return;
+            if (left > 0.0015) Thread.Sleep(1);
+            else Thread.SpinWait(200);
+            Raylib.PollInputEvents();
+            input.Sample(state);
+        }
+    }
+
+    /// <summary>The test switch --click: a press in its frame, the release in the next.</summary>
+    private void ApplyScriptedClicks(InputState input, int frame)
+    {
+        foreach (var c in options.Clicks)
+        {
+            var point = new Vector2(c.X, input.ScreenSize.Y - c.Y);
+            if (c.Frame == frame) input.PointerDown(point);
+            else if (c.Frame + 1 == frame) input.PointerUp(point);
+        }
+    }
+
+    /// <summary>The test switch --camera: the main camera held at a pose after the frame's step, before drawing.</summary>
+    private void HoldCamera(GameRuntime runtime)
+    {
+        var pose = options.CameraPose;
+        var camera = runtime.ActiveScene?.MainCamera;
+        if (pose is null || camera is null) return;
+        camera.Transform.Position = new Vector3(pose[0], pose[1], pose[2]);
+        camera.Transform.Rotation = Veskar.Engine.Mathematics.Rotation.Euler(pose[3], pose[4], pose[5]);
+    }
+
+    private int RunWindow(GameRuntime runtime, IAudioBackend audio)
+    {
+        if (!DisplayAvailable())
+        {
+            Console.Error.WriteLine("Veskar: no display to open the window on (DISPLAY or WAYLAND_DISPLAY is not set).");
+            return 3;
+        }
+        if (!OpenWindow(options.Width, options.Height, Title))
+        {
+            Console.Error.WriteLine("Veskar: the window could not be opened (the game needs a display with OpenGL 3.3).");
+            return 3;
+        }
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(320, 240);
+            using var view = new GameView(runtime);
+            var input = new RaylibInput();
+            var streams = audio as RaylibAudio;
+            var clock = Stopwatch.StartNew();
+            double frameStart = 0;
+            for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
+            {
+                double now = clock.Elapsed.TotalSeconds;
+                float frameSeconds = frame == 1 ? 0f : (float)(now - frameStart);
+                frameStart = now;
+                input.BeginFrame(runtime.Input);
+                ApplyScriptedClicks(runtime.Input, frame);
+                runtime.Step(frameSeconds);
+                HoldCamera(runtime);
+                streams?.Update();
+                bool last = options.Frames > 0 && frame >= options.Frames;
+                view.Draw(last ? options.ScreenshotPath : null);
+                input.Sample(runtime.Input);
+                if (last) break;
+                int rate = runtime.Device.TargetFrameRate > 0 ? runtime.Device.TargetFrameRate : DefaultFrameRate;
+                WaitForNextFrame(clock, frameStart + 1.0 / rate, input, runtime.Input);
+            }
+            audio.StopAll();
+            return 0;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+}

@@ -1,0 +1,4 @@
+namespace Veskar.Desktop;
+
+/// <summary>One laid-out line: a run of the layout's codepoints and its width in pixels.</summary>
+public readonly record struct TextLine(int Start, int Length, float Width);

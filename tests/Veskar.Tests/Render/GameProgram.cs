@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Veskar.Tests.Render;
+
+/// <summary>Runs the desktop program in its own process, with a fresh save folder, and collects what it printed.</summary>
+public static class GameProgram
+{
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    public static string Path => typeof(GameProgram).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+        .First(a => a.Key == "VeskarProgram").Value!;
+
+    /// <summary>Whether a window can be opened here; without one the render tests are skipped, never passed.</summary>
+    public static bool DisplayAvailable =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>The repository's git-ignored folder where the last run's screenshots are kept for a person to look at.</summary>
+    public static string ScreenshotFolder
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+                if (File.Exists(System.IO.Path.Combine(dir.FullName, "Veskar.sln")))
+                    return System.IO.Path.Combine(dir.FullName, "screenshots", "render-tests");
+            return System.IO.Path.Combine(AppContext.BaseDirectory, "screenshots");
+        }
+    }
+
+    public static Result Run(IReadOnlyDictionary<string, string>? environment, params string[] args)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = "dotnet";
+        var info = new ProcessStartInfo(dotnet)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(Path);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        var saves = Directory.CreateTempSubdirectory("veskar-saves-");
+        info.Environment["XDG_DATA_HOME"] = saves.FullName;
+        if (environment is not null)
+            foreach (var (k, v) in environment) info.Environment[k] = v;
+        try
+        {
+            using var process = Process.Start(info)!;
+            var output = process.StandardOutput.ReadToEndAsync();
+            var errors = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException($"Veskar {string.Join(' ', args)} did not finish within two minutes.");
+            }
+            return new Result(process.ExitCode, output.Result, errors.Result);
+        }
+        finally
+        {
+            saves.Delete(recursive: true);
+        }
+    }
+}
