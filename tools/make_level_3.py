@@ -195,8 +195,8 @@ def hint():
         draw_clock(d, cx * s, 190 * s, 72 * s, hour)
         d.text(((cx + 108) * s, 190 * s), str(hour), font=big, fill=INK, anchor="mm")
     d.line((40 * s, 292 * s, 560 * s, 292 * s), fill=(120, 90, 50, 255), width=3 * s)
-    # bottom: the room from above, the door at the bottom: the veskar, the two columns, the digit wheels
-    ox, oy, k = 300, 445, 11  # picture point of the room's centre; pixels per world unit
+    # bottom: the room from above, the door at the bottom: the veskar and the two digit wheels with their values
+    ox, oy, k = 300, 440, 10  # picture point of the room's centre; pixels per world unit
     def at(x, z):
         return (ox + x * k) * s, (oy - z * k) * s
     x0, y0 = at(-12.5, 12.5)
@@ -206,11 +206,8 @@ def hint():
     d.rectangle((dx - 22 * s, dy - 5 * s, dx + 22 * s, dy + 5 * s), fill=(120, 84, 52, 255))
     vx, vy = at(0, 0)
     d.ellipse((vx - 26 * s, vy - 26 * s, vx + 26 * s, vy + 26 * s), outline=(90, 160, 200, 255), width=6 * s)
-    for cx, cz in ((-1.43, -6.86), (2.12, -6.81)):
-        px, py = at(cx, cz)
-        d.ellipse((px - 9 * s, py - 9 * s, px + 9 * s, py + 9 * s), fill=(170, 160, 145, 255), outline=(90, 80, 70, 255), width=2 * s)
     f = font(40 * s)
-    for wx, wz, value in ((0.15, 8.7, "6"), (-3.02, -7.02, "4")):
+    for wx, wz, value in ((0.55, 8.7, "6"), (-2.74, -7.61, "4")):
         px, py = at(wx, wz)
         d.rounded_rectangle((px - 24 * s, py - 24 * s, px + 24 * s, py + 24 * s), radius=6 * s, fill=(60, 44, 30, 255))
         d.text((px, py), value, font=f, fill=(250, 240, 210, 255), anchor="mm")
@@ -222,12 +219,12 @@ def hint():
 def fall_clip(name):
     """A column tipping over onto the floor, with a small bounce.
 
-    The column (plinth 1.6 wide and 0.4 tall, capital 1.1 wide, 3.35 tall in all) stands with its origin at the
+    The column (plinth 1.6 wide and 0.4 tall, capital 1.1 wide, 3 tall in all) stands with its origin at the
     centre of its base and falls towards its own +z. It turns about the plinth's bottom edge (z = 0.8) until the
     plinth lies on its side; as the capital is narrower, it then rolls on over the plinth's top edge until the
     capital's top corner meets the floor. The tap gives it a push, then gravity takes over.
     """
-    half, plinth, height, capital = 0.8, 0.4, 3.35, 0.55
+    half, plinth, height, capital = 0.8, 0.4, 3.0, 0.55
     rest = 180 - math.degrees(math.atan((height - plinth) / (half - capital)))
     k = 9.81 * math.hypot(1.6, half) / (1.6 ** 2 + half ** 2 + (height ** 2 + 0.8 ** 2) / 12)
     beta = math.atan2(half, 1.6)

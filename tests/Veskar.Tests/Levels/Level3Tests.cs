@@ -18,8 +18,8 @@ public static class Level3Play
 {
     /// <summary>
     /// From the level just opened (its entry still running) to the level complete: the sun dial to 4 and the moon
-    /// dial to 7, the northern digit wheel to 6 (seen through the gateway) and the south-western one to 4 (seen
-    /// from the western column's spot, where it stands in front of the column).
+    /// dial to 7, the northern digit wheel to 6 (seen through the gateway), and from there the south-western one,
+    /// which shows back through the gateway, to 4.
     /// </summary>
     public static void Solve(GameHost host)
     {
@@ -37,15 +37,10 @@ public static class Level3Play
             host.TapTimes(level.wheels[1], 7);
             host.Seconds(1.0);
         });
-        Step("northern digit wheel to 6", () =>
+        Step("northern digit wheel to 6, then the south-western one to 4 through the gateway", () =>
         {
             host.ZoomOnto(level.buttons[0]);
             host.TapTimes(level.buttons[0], 6);
-            host.ZoomOut();
-        });
-        Step("south-western digit wheel to 4", () =>
-        {
-            host.ZoomOnto(level.columns[0], new Vector3(0, 3.1f, 0));
             host.TapTimes(level.buttons[1], 4);
             host.Seconds(1.0);
         });
@@ -104,15 +99,37 @@ internal static class Level3Host
 
     public static void ZoomOntoAt(this GameHost host, GameObject element, Vector2 point)
     {
+        if (point.X < 0 || point.X > host.ScreenSize.X || point.Y < 0 || point.Y > host.ScreenSize.Y)
+            throw new InvalidOperationException($"'{element.Name}' is off the screen at {point}.");
         if (!ReferenceEquals(host.PickAt(point), element)) throw new InvalidOperationException($"'{element.Name}' is not under {point}.");
         host.DoubleTap(point);
         host.Seconds(0.6);
         if (!host.Level3().zoomOnBox) throw new InvalidOperationException($"not zoomed onto '{element.Name}'");
     }
 
+    /// <summary>Taps an element at its collider's centre, which must show on the screen and be what a press there picks.</summary>
     public static void TapTimes(this GameHost host, GameObject element, int times)
     {
-        for (int i = 0; i < times; i++) host.Tap(host.ScreenPointOf(element));
+        var point = host.ScreenPointOf(element);
+        if (point.X < 0 || point.X > host.ScreenSize.X || point.Y < 0 || point.Y > host.ScreenSize.Y)
+            throw new InvalidOperationException($"'{element.Name}' is off the screen at {point}.");
+        if (!ReferenceEquals(host.PickAt(point), element)) throw new InvalidOperationException($"'{element.Name}' is not under {point}.");
+        for (int i = 0; i < times; i++) host.Tap(point);
+    }
+
+    /// <summary>Turns the orbit by dragging across the screen: positive degrees carry the camera from the door towards the west wall.</summary>
+    public static void OrbitBy(this GameHost host, float degrees)
+    {
+        // The orbit turns by the drag's pixels times the frame time times 3.
+        float pixels = degrees / (3f * host.FrameTime);
+        while (MathF.Abs(pixels) > 0.5f)
+        {
+            float part = Math.Clamp(pixels, -1000f, 1000f);
+            int frames = (int)MathF.Ceiling(MathF.Abs(part) / 25f);
+            host.Drag(new Vector2(640 - part / 2, 420), new Vector2(640 + part / 2, 420), frames);
+            pixels -= part;
+        }
+        host.Seconds(1);
     }
 
     public static void ZoomOut(this GameHost host)
@@ -128,16 +145,24 @@ internal static class Level3Host
         host.Cam().Rotation = Rotation.Euler(pose.Angles);
     }
 
-    /// <summary>Lets both columns fall (zoomed onto each, one tap) and waits until they lie still.</summary>
+    /// <summary>Turns the orbit until the column shows (the western one from the west, the eastern one from the east) and zooms onto it.</summary>
+    public static void ZoomOntoColumn(this GameHost host, int k)
+    {
+        host.OrbitBy(k == 0 ? 90 : -90);
+        host.ZoomOnto(host.Level3().columns[k], new Vector3(0, 2.9f, 0));
+    }
+
+    /// <summary>Lets both columns fall (zoomed onto each, one tap) and waits until they lie still, the orbit back at its start.</summary>
     public static void FellColumns(this GameHost host)
     {
         var level = host.Level3();
         for (int k = 0; k < 2; k++)
         {
-            host.ZoomOnto(level.columns[k], new Vector3(0, 3.1f, 0));
+            host.ZoomOntoColumn(k);
             host.TapTimes(level.columns[k], 1);
             host.Seconds(2.3);
             host.ZoomOut();
+            host.OrbitBy(k == 0 ? -90 : 90);
         }
     }
 
@@ -277,7 +302,7 @@ public class Level3Tests
 
         Step("not zoomed, a double tap flies to the column's pose without a sound or a fall", () =>
         {
-            host.ZoomOnto(column, new Vector3(0, 3.1f, 0));
+            host.ZoomOntoColumn(1);
             Near(Level3Host.Poses[3].Position, host.Cam().Position, 1e-4f);
             Assert.Empty(host.OneShots("hit_ground"));
             Assert.False(animation.IsPlaying);
@@ -320,7 +345,7 @@ public class Level3Tests
         {
             var quiet = Level3Host.OpenOrbiting(soundOff: 1);
             var l = quiet.Level3();
-            quiet.ZoomOnto(l.columns[0], new Vector3(0, 3.1f, 0));
+            quiet.ZoomOntoColumn(0);
             quiet.TapTimes(l.columns[0], 2);
             Assert.Empty(quiet.OneShots("hit_ground"));
             Assert.Equal([true, false], l.columnsAreDown);
