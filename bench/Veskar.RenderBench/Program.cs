@@ -93,6 +93,17 @@ public static unsafe class Program
             for (int i = 0; i < Warmup; i++) GameFrame(runtime, view);
             long demoAllocated = Measure(demo, () => GameFrame(runtime, view));
             Report("demo scene, game renderer", demo, demoAllocated);
+
+            // The level scenes that exist, from the orbit start, after their entry has run.
+            foreach (var level in new[] { "TestLevel", "Level1", "Level2", "Level3", "Level4", "Level5" })
+            {
+                if (!runtime.Scenes.Exists(level)) continue;
+                runtime.LoadSceneNow(level);
+                var frames = new List<double>(Block);
+                for (int i = 0; i < 2 * Warmup; i++) GameFrame(runtime, view);
+                long levelAllocated = Measure(frames, () => GameFrame(runtime, view));
+                Report($"{level}, game renderer", frames, levelAllocated);
+            }
             return 0;
         }
         finally

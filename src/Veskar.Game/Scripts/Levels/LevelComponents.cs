@@ -7,6 +7,9 @@ public static class LevelComponents
     {
         registry.Register<TestLevel>();
         registry.Register<Level1>();
+        registry.Register<Level2>();
+        registry.Register<Level3>();
         registry.Register<Level4>();
+        registry.Register<Level5>();
     }
 }
