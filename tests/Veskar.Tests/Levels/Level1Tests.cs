@@ -441,7 +441,7 @@ public class Level1Tests
                 level.zoomOutButton!.GameObject.SetActive(false);
             });
 
-        Step("the ring's pose stays clear", () =>
+        Step("the ring's pose stays clear, and the ring shows from every pose", () =>
         {
             level.veskarCircle!.SetActive(true);
             cam.Position = new Vector3(0, 1.6f, -10);
@@ -450,6 +450,18 @@ public class Level1Tests
             {
                 var point = host.ScreenPointOf(level.veskarCircle) + new Vector2(x, y) * 130;
                 Assert.Same(level.veskarCircle, host.PickAt(point));
+            }
+            // A completion that lights nothing leaves the camera where it is, without the zoom-out button: from
+            // every pose some of the ring shows and takes the tap that leaves the level.
+            foreach (var (name, _, pose) in L1.Groups(level))
+            {
+                cam.Position = new Vector3(pose.posX, pose.posY, pose.posZ);
+                cam.Rotation = Rotation.Euler(pose.angleX, pose.angleY, pose.angleZ);
+                bool reached = false;
+                for (int x = 20; x < 1280 && !reached; x += 40)
+                    for (int y = 20; y < 720 && !reached; y += 40)
+                        reached = host.PickAt(new Vector2(x, y)) == level.veskarCircle && !host.Runtime.IsPointerOverUI(new Vector2(x, y));
+                Assert.True(reached, $"the ring cannot be tapped from the pose of {name}");
             }
             level.veskarCircle.SetActive(false);
         });
