@@ -366,6 +366,30 @@ public class Level1Tests
         }
     }
 
+    [Fact]
+    public void Every_tutorial_line_in_every_language_fits_its_backing_and_stays_readable()
+    {
+        var host = L1.Open(new HostOptions());
+        host.Frame();
+        var label = host.Level1().tutorialTxt!;
+        var rect = host.Runtime.UI.ScreenRectOf(label.GameObject, host.ScreenSize)!.Value;
+        // A text too long for its box is drawn smaller, down to half its size; the longest line must not need
+        // more than that, and must keep a line height a player can read at 1280x720.
+        var smallest = new List<(string What, float Size)>();
+        foreach (var function in new[] { "tutStr1", "tutStr2", "tutStr3", "tutStr4", "tutStrEnd" })
+        {
+            var texts = LangTable.Texts.Single(t => t.Function == function).Texts;
+            for (int l = 0; l < texts.Length; l++)
+            {
+                float size = label.fontSize;
+                while (size > label.fontSize * 0.5f && TextEstimate.Lines(texts[l], rect.Size.X, size) * size > rect.Size.Y) size -= 0.25f;
+                smallest.Add(($"{LangTable.Languages[l]} {function}", size));
+            }
+        }
+        var worst = smallest.MinBy(s => s.Size);
+        Assert.True(worst.Size >= 16f, $"{worst.What} shrinks to a line height of {worst.Size} px");
+    }
+
     /// <summary>The fields of the level controllers that the code sets itself; every other public one comes from the scene.</summary>
     private static readonly HashSet<string> CodeWritten = ["levelComplete", "zoomOnBox"];
 
