@@ -494,7 +494,7 @@ public class Level1Tests
         {
             var solids = host.Scene.AllObjects()
                 .Where(o => o.GetComponent<MeshRenderer>() is not null && !o.Transform.Path.StartsWith("Room/", StringComparison.Ordinal))
-                .Select(o => (o.Transform.Path, Box: L1.Bounds(o.Transform)))
+                .Select(o => (o.Transform.Path, Box: Geometry.Bounds(o.Transform)))
                 .ToList();
             foreach (var (name, elements, pose) in L1.Groups(level))
             {
@@ -659,19 +659,4 @@ internal static class L1
         return (min, max);
     }
 
-    /// <summary>World bounds of an object's unit mesh.</summary>
-    public static (Vector3 Min, Vector3 Max) Bounds(Transform t)
-    {
-        var m = t.LocalToWorld;
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        for (int i = 0; i < 8; i++)
-        {
-            var corner = new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f);
-            var w = Vector3.Transform(corner, m);
-            min = Vector3.Min(min, w);
-            max = Vector3.Max(max, w);
-        }
-        return (min, max);
-    }
 }

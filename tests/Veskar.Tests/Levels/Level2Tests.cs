@@ -335,7 +335,7 @@ public class Level2Tests
         var props = new[] { "PlateStand1", "PlateStand2", "PlateStand3", "PlateStand3Column", "PlateStand3Foot", "WordEasel", "LetterBoard", "LettersSign", "Chain0", "Chain1", "Chain2", "Chain3" }
             .SelectMany(root => SelfAndDescendants(host.At(root).Transform))
             .Where(t => t.GameObject.GetComponent<MeshRenderer>() is not null || t.GameObject.GetComponent<SpriteRenderer>() is not null)
-            .Select(t => (t.Path, Box: Bounds(t)))
+            .Select(t => (t.Path, Box: Geometry.Bounds(t)))
             .ToList();
         Assert.True(props.Count > 30);
 
@@ -406,22 +406,6 @@ public class Level2Tests
             yield return new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f);
     }
 
-    /// <summary>World bounds of an object's unit mesh (a sprite counts as its quad).</summary>
-    private static (Vector3 Min, Vector3 Max) Bounds(Transform t)
-    {
-        var sprite = t.GameObject.GetComponent<SpriteRenderer>();
-        var unit = sprite is null ? Vector3.One : new Vector3(sprite.size, 0.01f);
-        var m = t.LocalToWorld;
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        foreach (var c in Corners())
-        {
-            var w = Vector3.Transform(c * unit, m);
-            min = Vector3.Min(min, w);
-            max = Vector3.Max(max, w);
-        }
-        return (min, max);
-    }
 }
 
 /// <summary>Level 2 solved as a player does: orbit, double-tap to zoom, tap the plates and the wheels, zoom out.</summary>

@@ -149,7 +149,7 @@ public class LevelBaseContentTests
 
         var boxes = host.Scene.AllObjects()
             .Where(o => o.GetComponent<MeshRenderer>() is not null)
-            .Select(o => (o.Transform.Path, Box: Bounds(o.Transform)))
+            .Select(o => (o.Transform.Path, Box: Geometry.Bounds(o.Transform)))
             .ToList();
         var cameraPoints = new List<(string What, Vector3 Point)>();
         for (float pitch = -5; pitch <= 50; pitch += 5)
@@ -169,21 +169,6 @@ public class LevelBaseContentTests
 
     private static float Bottom(Transform t) => t.Position.Y - t.LossyScale.Y / 2;
 
-    /// <summary>World bounds of an object's unit mesh.</summary>
-    private static (Vector3 Min, Vector3 Max) Bounds(Transform t)
-    {
-        var m = t.LocalToWorld;
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        for (int i = 0; i < 8; i++)
-        {
-            var corner = new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f);
-            var w = Vector3.Transform(corner, m);
-            min = Vector3.Min(min, w);
-            max = Vector3.Max(max, w);
-        }
-        return (min, max);
-    }
 }
 
 internal static class BoundsExtensions

@@ -1,0 +1,96 @@
+using System.Numerics;
+using System.Reflection;
+using Veskar.Engine.Animations;
+using Veskar.Engine.Hosting;
+using Veskar.Engine.Physics;
+using Veskar.Engine.Rendering;
+using Veskar.Engine.Scenes;
+using Veskar.Engine.UI;
+using Veskar.Game;
+using Veskar.Game.Levels;
+using static Veskar.Tests.Levels.LevelBaseHost;
+using Rotation = Veskar.Engine.Mathematics.Rotation;
+
+namespace Veskar.Tests.Levels;
+
+/// <summary>Boxes of the scene's meshes in the world, and what stands on a line of sight.</summary>
+internal static class Geometry
+{
+    public static (Vector3 Min, Vector3 Max) Bounds(Transform t)
+    {
+        var m = t.LocalToWorld;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f);
+            var w = Vector3.Transform(corner, m);
+            min = Vector3.Min(min, w);
+            max = Vector3.Max(max, w);
+        }
+        return (min, max);
+    }
+
+    /// <summary>
+    /// The first visible mesh (taken as its unit box, so round shapes count a little larger) that the segment from
+    /// the eye to the target crosses, leaving out the target and its own parts; null when the view is clear.
+    /// </summary>
+    public static string? FirstBlocker(GameHost host, Vector3 eye, Vector3 target, GameObject except)
+    {
+        foreach (var o in host.Scene.AllObjects())
+        {
+            if (!o.ActiveInHierarchy || o.GetComponent<MeshRenderer>() is null) continue;
+            if (IsPartOf(o.Transform, except.Transform)) continue;
+            Matrix4x4.Invert(o.Transform.LocalToWorld, out var inv);
+            var a = Vector3.Transform(eye, inv);
+            var b = Vector3.Transform(target, inv);
+            if (SegmentHitsUnitBox(a, b)) return o.Transform.Path;
+        }
+        return null;
+    }
+
+    /// <summary>The on-screen size of an element's collider box (its extent across the screen).</summary>
+    public static Vector2 ScreenSize(GameHost host, GameObject element)
+    {
+        var box = element.GetComponent<BoxCollider>()!;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = box.center + box.size * new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f);
+            var p = host.MainCamera.WorldToScreenPoint(element.Transform.TransformPoint(corner), host.ScreenSize);
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+        return max - min;
+    }
+
+    private static bool IsPartOf(Transform t, Transform root)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+            if (ReferenceEquals(p, root)) return true;
+        return false;
+    }
+
+    private static bool SegmentHitsUnitBox(Vector3 a, Vector3 b)
+    {
+        float t0 = 0f, t1 = 1f;
+        var d = b - a;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float o = axis == 0 ? a.X : axis == 1 ? a.Y : a.Z;
+            float v = axis == 0 ? d.X : axis == 1 ? d.Y : d.Z;
+            if (MathF.Abs(v) < 1e-9f)
+            {
+                if (o < -0.5f || o > 0.5f) return false;
+                continue;
+            }
+            float ta = (-0.5f - o) / v, tb = (0.5f - o) / v;
+            if (ta > tb) (ta, tb) = (tb, ta);
+            t0 = MathF.Max(t0, ta);
+            t1 = MathF.Min(t1, tb);
+            if (t0 > t1) return false;
+        }
+        return true;
+    }
+}
