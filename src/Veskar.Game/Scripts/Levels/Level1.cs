@@ -72,17 +72,7 @@ public class Level1 : LevelBase
     }
 
     /// <summary>Light 0 plays its sound before it starts the zoom-out; light 1 keeps the usual order.</summary>
-    protected override void switchOnLight(int k)
-    {
-        if (k != 0)
-        {
-            base.switchOnLight(k);
-            return;
-        }
-        showLight(0);
-        playSound(veskarLightOnSND, 1f);
-        StartCoroutine(zoomOutWithDelay());
-    }
+    protected override bool lightSoundBeforeZoomOut(int k) => k == 0;
 
     /// <summary>Step A: the first line, when the level starts.</summary>
     protected override void onLevelStart() => setTutorialText(Lang.tutStr1());

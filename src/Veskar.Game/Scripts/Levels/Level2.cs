@@ -59,15 +59,5 @@ public class Level2 : LevelBase
     ];
 
     /// <summary>Light 0 plays its sound before its zoom-out starts; light 1 keeps the usual order.</summary>
-    protected override void switchOnLight(int k)
-    {
-        if (k != 0)
-        {
-            base.switchOnLight(k);
-            return;
-        }
-        showLight(0);
-        playSound(veskarLightOnSND, 1f);
-        StartCoroutine(zoomOutWithDelay());
-    }
+    protected override bool lightSoundBeforeZoomOut(int k) => k == 0;
 }

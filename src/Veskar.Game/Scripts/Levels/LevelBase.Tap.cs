@@ -101,13 +101,22 @@ public abstract partial class LevelBase : IPuzzleLevel
         if (veskarLightsON.Length >= 2 && veskarLightsON[0] && veskarLightsON[1] && !levelComplete) prepareForNextScene();
     }
 
-    /// <summary>Switches light k on: its flag, the light shown, the zoom-out started (0.2 s later), the light's sound.</summary>
+    /// <summary>
+    /// Switches light k on: its flag, the light shown, the zoom-out started (0.2 s later), the light's sound;
+    /// for a light whose level plays the sound first (<see cref="lightSoundBeforeZoomOut"/>), the sound comes
+    /// before the zoom-out is started.
+    /// </summary>
     protected virtual void switchOnLight(int k)
     {
         showLight(k);
+        bool soundFirst = lightSoundBeforeZoomOut(k);
+        if (soundFirst) playSound(veskarLightOnSND, 1f);
         StartCoroutine(zoomOutWithDelay());
-        playSound(veskarLightOnSND, 1f);
+        if (!soundFirst) playSound(veskarLightOnSND, 1f);
     }
+
+    /// <summary>Whether light k plays its sound before its zoom-out is started (levels 1 and 2 do so for light 0).</summary>
+    protected virtual bool lightSoundBeforeZoomOut(int k) => false;
 
     /// <summary>The first two steps of switching light k on: its flag set and its light shown. Nothing turns a light off.</summary>
     protected void showLight(int k)
