@@ -77,9 +77,13 @@ public sealed unsafe class LitShader : IDisposable
     private Vector3 currentEmission = new(float.NaN);
     private float currentUnlit = float.NaN;
 
-    public LitShader(bool instanced = true)
+    /// <param name="instanced">Matrices per instance rather than one per draw.</param>
+    /// <param name="cutout">Fully transparent texels are dropped. Opaque surfaces go without it: a shader that may
+    /// drop fragments loses the early depth test, so every hidden surface behind a near one is shaded in full.</param>
+    public LitShader(bool instanced = true, bool cutout = true)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : PlainVertexSource, FragmentSource);
+        var fragment = cutout ? FragmentSource : FragmentSource.Replace("if (albedo.a < 0.004) discard;", "", StringComparison.Ordinal);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : PlainVertexSource, fragment);
         if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The surface shader did not compile (OpenGL 3.3 is needed).");
         if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");

@@ -22,6 +22,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     private readonly MeshLibrary meshes = new();
     private readonly LitShader shader = new();
+    /// <summary>The same surface without the cut-out test, for the opaque batches (they keep the early depth test).</summary>
+    private readonly LitShader opaqueShader = new(cutout: false);
     private readonly TextureCache textures;
     private readonly TextMeshTextures texts;
     private readonly Dictionary<EMaterial, MaterialEntry> materials = new(ReferenceEqualityComparer.Instance);
@@ -101,6 +103,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.SetClipPlanes(Math.Max(0.001, cam.nearClip), Math.Max(cam.nearClip + 0.01, cam.farClip));
         Raylib.BeginMode3D(camera);
         shader.SetLights(scene.Settings);
+        opaqueShader.SetLights(scene.Settings);
         DrawOpaque();
         if (blendedCount > 0)
         {
@@ -204,7 +207,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
             var m = mr.material;
             var entry = Entry(m);
             entry.Material.Maps[0].Color = WorldSpace.Color(m?.color ?? Veskar.Engine.Mathematics.Color.White);
-            shader.SetSurface(m?.emission ?? Veskar.Engine.Mathematics.Color.Black, m?.unlit ?? false);
+            entry.Material.Shader = opaqueShader.Shader;
+            opaqueShader.SetSurface(m?.emission ?? Veskar.Engine.Mathematics.Color.Black, m?.unlit ?? false);
             fixed (Matrix4x4* transforms = instances)
                 Raylib.DrawMeshInstanced(meshes[mr.mesh], entry.Material, transforms, end - start);
             start = end;
@@ -228,6 +232,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 var m = mr.material;
                 var entry = Entry(m);
                 entry.Material.Maps[0].Color = WorldSpace.Color(m?.color ?? Veskar.Engine.Mathematics.Color.White);
+                entry.Material.Shader = shader.Shader;
                 shader.SetSurface(m?.emission ?? Veskar.Engine.Mathematics.Color.Black, m?.unlit ?? false);
                 DrawOne(meshes[mr.mesh], entry.Material, item.Model);
                 break;
@@ -343,6 +348,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Raylib.UnloadTexture(mote);
         textures.Dispose();
         shader.Dispose();
+        opaqueShader.Dispose();
         meshes.Dispose();
     }
 }
