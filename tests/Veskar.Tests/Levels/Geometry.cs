@@ -1,15 +1,8 @@
 using System.Numerics;
-using System.Reflection;
-using Veskar.Engine.Animations;
 using Veskar.Engine.Hosting;
 using Veskar.Engine.Physics;
 using Veskar.Engine.Rendering;
 using Veskar.Engine.Scenes;
-using Veskar.Engine.UI;
-using Veskar.Game;
-using Veskar.Game.Levels;
-using static Veskar.Tests.Levels.LevelBaseHost;
-using Rotation = Veskar.Engine.Mathematics.Rotation;
 
 namespace Veskar.Tests.Levels;
 
