@@ -30,7 +30,16 @@ public class PlaythroughTests
         for (int n = 1; n <= Solvers.Length; n++)
         {
             int level = n;
-            Step($"the transition leads to Level{level}", () => Assert.True(host.Until(() => host.SceneName == $"Level{level}", 3)));
+            Step($"the transition leads to Level{level}", () =>
+            {
+                Assert.True(host.Until(() => host.SceneName == $"Level{level}" || RatingShown(host), 3));
+                if (RatingShown(host))
+                {
+                    // Before levels 10, 30 and 50 the transition asks for a rating first; "maybe later" moves on.
+                    host.TapObject("CancelButton");
+                    Assert.True(host.Until(() => host.SceneName == $"Level{level}", 3));
+                }
+            });
             Step($"Level{level} is solved", () =>
             {
                 Solvers[level - 1](host);
@@ -73,6 +82,9 @@ public class PlaythroughTests
             Assert.Equal($"CONTINUE FROM VESKAR {next}", host.Find("PlayButton").GetComponent<Veskar.Engine.UI.Button>()!.Label!.text);
         });
     }
+
+    private static bool RatingShown(GameHost host) =>
+        host.SceneName == "Transition" && host.Scene.FindPath("Canvas/Alert")!.ActiveInHierarchy;
 
     private static LevelBase Controller(GameHost host) => host.Scene.MainCamera!.GetComponent<LevelBase>()!;
 
