@@ -1,0 +1,384 @@
+using System.Numerics;
+using System.Reflection;
+using Veskar.Engine.Hosting;
+using Veskar.Engine.Physics;
+using Veskar.Engine.Rendering;
+using Veskar.Engine.Scenes;
+using Veskar.Engine.UI;
+using Veskar.Game;
+using Veskar.Game.Levels;
+using Veskar.Game.Levels.Puzzle;
+using static Veskar.Tests.Levels.LevelBaseHost;
+using Rotation = Veskar.Engine.Mathematics.Rotation;
+
+namespace Veskar.Tests.Levels;
+
+/// <summary>
+/// Level 8 played with presses: the east console's three wheels to 3, 6, 2 and the north console's two wheels
+/// (seen through the veskar's ring) to 1 and 5, both from the orbit's start.
+/// </summary>
+public static class Level8Play
+{
+    /// <summary>
+    /// From the level just opened (its entry may still run) to the level complete with the ring shown: zoom onto
+    /// the east console and set its wheels to 3, 6, 2, then zoom onto the north console and set its wheels to 1, 5.
+    /// </summary>
+    public static void Solve(GameHost host)
+    {
+        var level = Level(host);
+        Assert.True(host.Until(() => level.DragEnabled, 5), "the orbit never took over from the entry");
+
+        ZoomOn(host, "wheel0");
+        Tap(host, "wheel0", 3);
+        Tap(host, "wheel1", 6);
+        Tap(host, "wheel2", 2);
+        Assert.True(level.veskarLightsON[0], "the east wheels at 3, 6, 2 did not light light 0");
+        WaitForOrbit(host);
+
+        ZoomOn(host, "b2wheel0");
+        Tap(host, "b2wheel0", 1);
+        Tap(host, "b2wheel1", 5);
+        Assert.True(level.veskarLightsON[1], "the north wheels at 1 and 5 did not light light 1");
+        WaitForOrbit(host);
+        Assert.True(level.levelComplete && level.veskarCircle!.ActiveSelf, "the level is not complete");
+    }
+
+    public static Level8 Level(GameHost host) => host.Find("LevelCamera").GetComponent<Level8>()!;
+
+    /// <summary>Double-taps the element where it shows and waits until the camera rests on the group's pose.</summary>
+    public static void ZoomOn(GameHost host, string element)
+    {
+        host.DoubleTapObject(element);
+        host.Seconds(0.6);
+        Assert.True(Level(host).zoomOnBox, $"a double tap on {element} did not zoom");
+    }
+
+    public static void Tap(GameHost host, string element, int times)
+    {
+        for (int i = 0; i < times; i++) host.TapObject(element);
+    }
+
+    /// <summary>Waits out the zoom-out that a light starts (0.2 s, then a 0.5 s move) and the orbit's return.</summary>
+    public static void WaitForOrbit(GameHost host)
+    {
+        host.Seconds(1.0);
+        Assert.False(Level(host).zoomOnBox, "the camera is still zoomed in");
+    }
+}
+
+public class Level8Tests
+{
+    private static readonly ZoomPose EastPose = new(11.5, 0, 2.5, 7, -97, 0);
+    private static readonly ZoomPose NorthPose = new(0.1, -0.4, 11.3, 11, 182, 0);
+
+    private static readonly string[] EastWheels = ["wheel0", "wheel1", "wheel2"];
+    private static readonly string[] NorthWheels = ["b2wheel0", "b2wheel1"];
+
+    private static GameHost OpenLevel() => new GameHost(GameComponents.CreateRegistry(), new HostOptions()).Open("Level8");
+
+    private static GameHost OpenOrbitingLevel()
+    {
+        var host = OpenLevel();
+        host.Seconds(DragDelay + 0.1);
+        return host;
+    }
+
+    private static List<string> CodeLines(GameHost host, int from = 0) =>
+        [.. host.Log.Skip(from).Where(l => l.StartsWith("intsStr", StringComparison.Ordinal))];
+
+    private static string Shown(GameHost host, string label) => host.Find(label).GetComponent<TextMesh>()!.text;
+
+    private static void AtPose(GameHost host, ZoomPose p)
+    {
+        host.Cam().Position = new Vector3(p.posX, p.posY, p.posZ);
+        host.Cam().Rotation = Rotation.Euler(p.angleX, p.angleY, p.angleZ);
+    }
+
+    private static void Rests(GameHost host, ZoomPose p)
+    {
+        Near(new Vector3(p.posX, p.posY, p.posZ), host.Cam().Position, 1e-4f);
+        Near(Rotation.Euler(p.angleX, p.angleY, p.angleZ), host.Cam().Rotation, 0.01f);
+    }
+
+    [Fact]
+    public void Solving_both_consoles_with_presses_completes_the_level()
+    {
+        var host = OpenLevel();
+        var level = Level8Play.Level(host);
+
+        Step("the playthrough's solve", () => Level8Play.Solve(host));
+
+        Step("every acting tap logged both code strings, light 0's first", () =>
+        {
+            var expected = new List<string>();
+            foreach (var s in new[] { "100", "200", "300", "310", "320", "330", "340", "350", "360", "361", "362" })
+                expected.AddRange(["intsStr: " + s, "intsStr2: 00"]);
+            foreach (var s in new[] { "10", "11", "12", "13", "14", "15" })
+                expected.AddRange(["intsStr: 362", "intsStr2: " + s]);
+            Assert.Equal(expected, CodeLines(host));
+        });
+
+        Step("the wheels read 3 6 2 and 1 5", () =>
+        {
+            Assert.Equal(["3", "6", "2", "1", "5"], new[] { "nr0", "nr1", "nr2", "butt2Nr0", "butt2Nr1" }.Select(n => Shown(host, n)));
+            Assert.Equal([3, 6, 2], level.ints);
+            Assert.Equal([1, 5], level.ints2);
+        });
+
+        Step("both lights are on, the level is complete and the next level is saved", () =>
+        {
+            Assert.Equal([true, true], level.veskarLightsON);
+            Assert.All(level.veskarLights, l => Assert.True(l.ActiveSelf));
+            Assert.True(level.levelComplete);
+            Assert.True(level.veskarCircle!.ActiveSelf);
+            Assert.Equal("9", host.Preferences.GetString("Level", ""));
+            Assert.Equal(2, host.OneShots("veskar_light_on").Count);
+            Assert.Single(host.OneShots("level_complete"));
+            Assert.Equal(3 + 6 + 2 + 1 + 5, host.OneShots("button").Count);
+        });
+
+        Step("an east wheel tapped after completion still logs, and leaves the lights on and the level completed once", () =>
+        {
+            int mark = host.Log.Count;
+            Level8Play.ZoomOn(host, "wheel2");
+            Level8Play.Tap(host, "wheel2", 1);
+            Assert.Equal(["intsStr: 363", "intsStr2: 15"], CodeLines(host, mark));
+            Assert.Equal("3", Shown(host, "nr2"));
+            Assert.Equal([true, true], level.veskarLightsON);
+            Assert.Single(host.OneShots("level_complete"));
+            Assert.True(level.zoomOnBox);
+        });
+    }
+
+    [Fact]
+    public void The_north_wheels_light_light_1_alone_at_15_and_not_at_51()
+    {
+        var host = OpenOrbitingLevel();
+        var level = Level8Play.Level(host);
+        Level8Play.ZoomOn(host, "b2wheel1");
+        Rests(host, NorthPose);
+
+        Step("5 then 1 is the wrong way round", () =>
+        {
+            Level8Play.Tap(host, "b2wheel0", 5);
+            Level8Play.Tap(host, "b2wheel1", 1);
+            Assert.Equal(["intsStr: 000", "intsStr2: 51"], host.Log.TakeLast(2));
+            Assert.False(level.veskarLightsON[1]);
+            Assert.True(level.zoomOnBox);
+        });
+
+        Step("1 then 5 lights light 1 alone, and the camera leaves 0.2 s later", () =>
+        {
+            Level8Play.Tap(host, "b2wheel0", 6);   // 5 → 9 → 0 → 1
+            Level8Play.Tap(host, "b2wheel1", 3);
+            Assert.Equal("intsStr2: 14", host.Log[^1]);
+            Level8Play.Tap(host, "b2wheel1", 1);
+            Assert.Equal(["intsStr: 000", "intsStr2: 15"], host.Log.TakeLast(2));
+            Assert.Equal([false, true], level.veskarLightsON);
+            Assert.True(level.veskarLights[1].ActiveSelf && !level.veskarLights[0].ActiveSelf);
+            Assert.Single(host.OneShots("veskar_light_on"));
+            Assert.True(level.zoomOnBox);
+            host.Seconds(0.25);
+            Assert.False(level.zoomOnBox);
+            Assert.False(level.levelComplete);
+        });
+    }
+
+    [Fact]
+    public void An_east_wheel_wraps_from_9_to_0_and_362_needs_every_wheel_in_its_place()
+    {
+        var host = OpenOrbitingLevel();
+        var level = Level8Play.Level(host);
+        Level8Play.ZoomOn(host, "wheel2");
+        Rests(host, EastPose);
+
+        Step("ten taps bring a wheel round to 0", () =>
+        {
+            Level8Play.Tap(host, "wheel1", 9);
+            Assert.Equal("9", Shown(host, "nr1"));
+            Assert.Equal("intsStr: 090", host.Log[^2]);
+            Level8Play.Tap(host, "wheel1", 1);
+            Assert.Equal("0", Shown(host, "nr1"));
+            Assert.Equal(0, level.ints[1]);
+        });
+
+        Step("the right digits in the wrong places and 363 do not light light 0", () =>
+        {
+            Level8Play.Tap(host, "wheel0", 2);
+            Level8Play.Tap(host, "wheel1", 6);
+            Level8Play.Tap(host, "wheel2", 3);
+            Assert.Equal("intsStr: 263", host.Log[^2]);
+            Level8Play.Tap(host, "wheel0", 1);
+            Assert.Equal("intsStr: 363", host.Log[^2]);
+            Assert.False(level.veskarLightsON[0]);
+        });
+
+        Step("a tap while not zoomed only counts towards the zoom", () =>
+        {
+            host.TapAt("LevelUI/ZoomOutButton");
+            host.Seconds(1.2);
+            Assert.False(level.zoomOnBox);
+            int log = host.Log.Count, sounds = host.OneShots("button").Count;
+            host.TapObject("wheel0");
+            host.Seconds(0.6);
+            Assert.Equal(log, host.Log.Count);
+            Assert.Equal(sounds, host.OneShots("button").Count);
+            Assert.Equal([3, 6, 3], level.ints);
+            Assert.False(level.zoomOnBox);
+        });
+    }
+
+    // ---- the scene ----
+
+    /// <summary>The elements with their groups' poses.</summary>
+    private static IEnumerable<(string Element, ZoomPose Pose)> Elements() =>
+        EastWheels.Select(e => (e, EastPose)).Concat(NorthWheels.Select(e => (e, NorthPose)));
+
+    /// <summary>What each element shows, which must be in view at its pose: the parts a player reads or taps.</summary>
+    private static readonly Dictionary<string, string[]> Shows = new()
+    {
+        ["wheel0"] = ["wheel0", "nr0", "EastConsole/Plaque"],
+        ["wheel1"] = ["wheel1", "nr1"],
+        ["wheel2"] = ["wheel2", "nr2"],
+        ["b2wheel0"] = ["b2wheel0", "butt2Nr0", "NorthConsole/Plaque"],
+        ["b2wheel1"] = ["b2wheel1", "butt2Nr1"],
+    };
+
+    [Fact]
+    public void The_scene_sets_every_field_and_names_every_object_the_level_looks_up_once()
+    {
+        var host = OpenLevel();
+        host.Frame();
+        var level = Level8Play.Level(host);
+
+        // Every public field the scene gives, the template's and the level's, is set; arrays have no empty entries.
+        var written = new HashSet<string> { "levelComplete", "zoomOnBox" };
+        foreach (var f in typeof(LevelBase).GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+                     .Concat(typeof(Level8).GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+                     .Where(f => !written.Contains(f.Name)))
+        {
+            var value = f.GetValue(level);
+            Assert.True(value is not null, $"{f.Name} is not set");
+            if (value is Array a)
+            {
+                Assert.True(a.Length > 0, $"{f.Name} is empty");
+                foreach (var item in a) Assert.True(item is not null, $"{f.Name} has an empty entry");
+            }
+        }
+        Assert.Equal("sounds/button.wav", level.buttonSND!.Path);
+        Assert.Equal(2, level.veskarLights.Length);
+        Assert.Equal(EastWheels, level.buttons.Select(b => b.Name));
+        Assert.Equal(NorthWheels, level.buttons2.Select(b => b.Name));
+        Assert.Equal([0, 0, 0], level.ints);
+        Assert.Equal([0, 0], level.ints2);
+        foreach (var element in level.buttons.Concat(level.buttons2))
+        {
+            Assert.True(element.ActiveInHierarchy, $"{element.Name} is hidden");
+            Assert.True(element.GetComponent<BoxCollider>() is { enabled: true }, $"{element.Name} has no box collider");
+        }
+
+        var all = host.Scene.AllObjects().ToList();
+        foreach (var name in new[] { "nr0", "nr1", "nr2", "butt2Nr0", "butt2Nr1" })
+        {
+            var found = Assert.Single(all, o => o.Name == name);
+            Assert.True(found.ActiveInHierarchy, $"{name} is hidden");
+            Assert.Equal("0", found.GetComponent<TextMesh>()!.text);
+        }
+        // No label of a loop group beyond its elements, which a wheel could otherwise be mistaken for.
+        Assert.DoesNotContain(all, o => o.Name is "nr3" or "butt2Nr2");
+
+        // The level's own scenery takes no pick: only the wheels (and the veskar's ring) carry colliders.
+        var colliders = all.Where(o => o.GetComponent<Collider>() is not null).Select(o => o.Transform.Path).ToHashSet();
+        colliders.Remove("Veskar/veskarCircle");
+        Assert.Equal(Elements().Select(e => host.Find(e.Element).Transform.Path).ToHashSet(), colliders);
+
+        Assert.Equal("sprites/l8/hint.png", level.hintImg!.GetComponent<Image>()!.sprite!.Path);
+        foreach (var plaque in new[] { "EastConsole/Plaque", "NorthConsole/Plaque" })
+            Assert.True(host.Runtime.Assets.Exists(host.At(plaque).GetComponent<SpriteRenderer>()!.sprite!.Path), $"{plaque} has no picture");
+    }
+
+    [Fact]
+    public void Every_element_is_in_view_big_enough_and_picked_from_its_pose_and_clear_of_the_interface()
+    {
+        var host = OpenOrbitingLevel();
+        host.Find("ZoomOutButton").SetActive(true);
+        foreach (var (element, pose) in Elements())
+        {
+            AtPose(host, pose);
+            var go = host.Find(element);
+            var centre = host.ScreenPointOf(go);
+            Assert.Same(go, host.PickAt(centre));
+            Assert.False(host.Runtime.IsPointerOverUI(centre), $"the interface covers {element}");
+            Assert.Null(Geometry.FirstBlocker(host, host.Cam().Position, go.Transform.Position, go));
+            foreach (var part in Shows[element])
+            {
+                var shown = part.Contains('/', StringComparison.Ordinal) ? host.At(part) : host.Find(part);
+                var (min, max) = ScreenBounds(host, shown);
+                Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= 1280 && max.Y <= 720, $"{part} is not fully in view from its pose: {min} to {max}");
+                // A wheel or a plaque is tapped or read as a whole; a digit is read by its height.
+                var size = max - min;
+                float least = shown.GetComponent<TextMesh>() is null ? MathF.Min(size.X, size.Y) : size.Y;
+                Assert.True(least >= 60, $"{part} shows only {size} px from its pose");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 0, new[] { "wheel0", "b2wheel0", "b2wheel1" })]
+    [InlineData(0, 20, new[] { "wheel0", "wheel1", "b2wheel0", "b2wheel1" })]
+    [InlineData(90, 20, new[] { "wheel0", "wheel1", "wheel2" })]
+    [InlineData(100, 15, new[] { "b2wheel0", "b2wheel1" })]
+    public void From_the_orbit_each_group_can_be_picked_where_it_shows(float yaw, float pitch, string[] elements)
+    {
+        var host = OpenOrbitingLevel();
+        host.Cam().Rotation = Rotation.Euler(pitch, yaw, 0);
+        host.Cam().Position = Centre + Vector3.Transform(new Vector3(0, 0, -10), host.Cam().Rotation);
+        foreach (var element in elements)
+        {
+            var go = host.Find(element);
+            var p = host.ScreenPointOf(go);
+            Assert.True(p.X > 0 && p.X < 1280 && p.Y > 0 && p.Y < 720, $"{element} is off screen at {p}");
+            Assert.Same(go, host.PickAt(p));
+        }
+    }
+
+    [Fact]
+    public void No_pose_puts_the_camera_inside_the_room_s_or_the_level_s_objects()
+    {
+        var host = OpenLevel();
+        foreach (var pose in new[] { EastPose, NorthPose })
+        {
+            var camera = new Vector3(pose.posX, pose.posY, pose.posZ);
+            foreach (var o in host.Scene.AllObjects().Where(o => o.GetComponent<MeshRenderer>() is not null))
+            {
+                var local = o.Transform.InverseTransformPoint(camera);
+                bool inside = MathF.Abs(local.X) < 0.5f && MathF.Abs(local.Y) < 0.5f && MathF.Abs(local.Z) < 0.5f;
+                Assert.False(inside, $"the pose {pose} is inside {o.Transform.Path}");
+            }
+        }
+    }
+
+    /// <summary>The screen rectangle of what an object shows: its collider's box, its sprite or its text line.</summary>
+    private static (Vector2 Min, Vector2 Max) ScreenBounds(GameHost host, GameObject go)
+    {
+        Vector3 centre, half;
+        if (go.GetComponent<BoxCollider>() is BoxCollider box) (centre, half) = (box.center, box.size / 2);
+        else if (go.GetComponent<SpriteRenderer>() is SpriteRenderer sprite) (centre, half) = (Vector3.Zero, new Vector3(sprite.size / 2, 0));
+        else
+        {
+            var text = go.GetComponent<TextMesh>()!;
+            (centre, half) = (Vector3.Zero, new Vector3(0.3f * text.characterSize * Math.Max(1, text.text.Length), 0.5f * text.characterSize, 0));
+        }
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = centre + half * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
+            var p = host.MainCamera.WorldToScreenPoint(go.Transform.TransformPoint(corner), host.ScreenSize);
+            Assert.True(p.Z > 0, $"part of {go.Name} is behind the camera");
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+        return (min, max);
+    }
+}
