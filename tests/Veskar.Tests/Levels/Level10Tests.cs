@@ -389,6 +389,20 @@ public class Level10Tests
     }
 
     [Fact]
+    public void From_the_ring_s_pose_the_inscription_and_the_wheels_leave_the_whole_ring_free()
+    {
+        var host = OpenOrbitingLevel();
+        var ring = Level10Play.Level(host).veskarCircle!;
+        ring.SetActive(true);
+        AtPose(host, new ZoomPose(0, 1.6, -10, 0, 0, 0));
+        foreach (var (dx, dy) in new[] { (0f, 0f), (0f, 2.1f), (0f, -2.1f), (2.1f, 0f), (-2.1f, 0f), (1.5f, 1.5f), (-1.5f, 1.5f) })
+        {
+            var point = host.MainCamera.WorldToScreenPoint(ring.Transform.Position + new Vector3(dx, dy, -0.15f), host.ScreenSize);
+            Assert.Same(ring, host.PickAt(new Vector2(point.X, point.Y)));
+        }
+    }
+
+    [Fact]
     public void No_pose_puts_the_camera_inside_the_room_s_or_the_level_s_objects()
     {
         var host = OpenLevel();
