@@ -13,5 +13,6 @@ public static class LevelComponents
         registry.Register<Level5>();
         registry.Register<Level7>();
         registry.Register<Level8>();
+        registry.Register<Level10>();
     }
 }
