@@ -167,6 +167,29 @@ public class Level9Tests
             Assert.Equal(10, strikes.Count);
             Assert.All(strikes, e => Assert.Equal(1f, e.Volume));
         });
+
+        Step("seen from their poses, the plates and pointers look as the figures' placards draw them", () =>
+        {
+            AtPose(host, PlatesPose);
+            for (int i = 0; i < 8; i++)
+            {
+                // A plate's arrow points towards the veskar's octagon (up the screen) at 0 and away at 1.
+                var arrow = ScreenDirection(host, host.Find("plate" + i).Transform, Vector3.UnitY);
+                Assert.True(Vector2.Dot(arrow, Level9Play.PlateCode[i] == '1' ? -Vector2.UnitY : Vector2.UnitY) > 0.99f, $"plate {i} points {arrow}");
+            }
+            AtPose(host, Dial0Pose);
+            Assert.True(Vector2.Dot(ScreenDirection(host, host.Find("dial0").Transform, Vector3.UnitY), -Vector2.UnitY) > 0.99f, "the triangle dial does not point down");
+            AtPose(host, Dial1Pose);
+            Assert.True(Vector2.Dot(ScreenDirection(host, host.Find("dial1").Transform, Vector3.UnitY), Vector2.UnitX) > 0.99f, "the square dial does not point right");
+        });
+    }
+
+    /// <summary>The on-screen direction (y up) of an element's local axis, from its centre.</summary>
+    private static Vector2 ScreenDirection(GameHost host, Transform t, Vector3 localAxis)
+    {
+        var a = host.MainCamera.WorldToScreenPoint(t.Position, host.ScreenSize);
+        var b = host.MainCamera.WorldToScreenPoint(t.TransformPoint(localAxis * 0.2f), host.ScreenSize);
+        return Vector2.Normalize(new Vector2(b.X - a.X, b.Y - a.Y));
     }
 
     [Fact]
