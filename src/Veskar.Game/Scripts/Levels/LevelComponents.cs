@@ -13,6 +13,7 @@ public static class LevelComponents
         registry.Register<Level5>();
         registry.Register<Level7>();
         registry.Register<Level8>();
+        registry.Register<Level9>();
         registry.Register<Level10>();
     }
 }

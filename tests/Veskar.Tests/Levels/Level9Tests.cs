@@ -1,0 +1,490 @@
+using System.Numerics;
+using System.Reflection;
+using Veskar.Engine.Hosting;
+using Veskar.Engine.Physics;
+using Veskar.Engine.Rendering;
+using Veskar.Engine.Scenes;
+using Veskar.Engine.UI;
+using Veskar.Game;
+using Veskar.Game.Levels;
+using Veskar.Game.Levels.Puzzle;
+using static Veskar.Tests.Levels.LevelBaseHost;
+using Rotation = Veskar.Engine.Mathematics.Rotation;
+
+namespace Veskar.Tests.Levels;
+
+/// <summary>
+/// Level 9 played with presses: the plates on the hanging board (seen from the orbit tilted up) to 11101001,
+/// then, from behind the veskar, the triangle dial four taps and the square dial six.
+/// </summary>
+public static class Level9Play
+{
+    public const string PlateCode = "11101001";
+
+    /// <summary>
+    /// From the level just opened (its entry may still run) to the level complete with the ring shown: tilt the
+    /// orbit up, zoom onto the plates and flip plates 0, 1, 2, 4 and 7; after the zoom-out, turn the orbit round
+    /// to the back, zoom onto the first dial and tap it four times and the second dial (in view from there) six.
+    /// </summary>
+    public static void Solve(GameHost host)
+    {
+        var level = Level(host);
+        Assert.True(host.Until(() => level.DragEnabled, 5), "the orbit never took over from the entry");
+        TiltUp(host);
+
+        ZoomOn(host, "plate0");
+        for (int i = 0; i < PlateCode.Length; i++)
+            if (PlateCode[i] == '1') Tap(host, "plate" + i, 1);
+        Assert.True(level.veskarLightsON[0], "the plates at 11101001 did not light light 0");
+        WaitForOrbit(host);
+
+        Orbit(host, 180);
+        ZoomOn(host, "dial0");
+        Tap(host, "dial0", 4);
+        Tap(host, "dial1", 6);
+        Assert.True(level.veskarLightsON[1], "the dials at 4 and 6 did not light light 1");
+        WaitForOrbit(host);
+        Assert.True(level.levelComplete && level.veskarCircle!.ActiveSelf, "the level is not complete");
+    }
+
+    public static Level9 Level(GameHost host) => host.Find("LevelCamera").GetComponent<Level9>()!;
+
+    /// <summary>Drags the orbit 30 degrees up (over the veskar's top, where nothing is picked) and lets it settle.</summary>
+    public static void TiltUp(GameHost host)
+    {
+        host.Drag(new Vector2(640, 660), new Vector2(640, 60));
+        host.Seconds(1.0);
+    }
+
+    /// <summary>Turns the orbit by about this many degrees with drags across the lower screen.</summary>
+    public static void Orbit(GameHost host, float degrees)
+    {
+        // A drag's horizontal pixels turn the orbit by 3 degrees per pixel-second.
+        float pixels = degrees / (3f * host.FrameTime);
+        while (pixels > 0)
+        {
+            float stroke = MathF.Min(pixels, 1000f);
+            host.Drag(new Vector2(140, 420), new Vector2(140 + stroke, 420));
+            host.Seconds(0.35);
+            pixels -= stroke;
+        }
+        host.Seconds(1.0);
+    }
+
+    /// <summary>Double-taps the element where it shows and waits until the camera rests on the group's pose.</summary>
+    public static void ZoomOn(GameHost host, string element)
+    {
+        host.DoubleTapObject(element);
+        host.Seconds(0.6);
+        Assert.True(Level(host).zoomOnBox, $"a double tap on {element} did not zoom");
+    }
+
+    public static void Tap(GameHost host, string element, int times)
+    {
+        for (int i = 0; i < times; i++) host.TapObject(element);
+    }
+
+    /// <summary>Waits out the zoom-out that a light starts and the orbit's return.</summary>
+    public static void WaitForOrbit(GameHost host)
+    {
+        host.Seconds(1.0);
+        Assert.False(Level(host).zoomOnBox, "the camera is still zoomed in");
+    }
+}
+
+public class Level9Tests
+{
+    private static readonly ZoomPose Man0Pose = new(8.5, -0.4, -4, 0, -17, 0);
+    private static readonly ZoomPose Man1Pose = new(-7.8, -0.5, -3.5, 0, 12, 0);
+    private static readonly ZoomPose PlatesPose = new(0, 8, -3.5, 88, 162, 162);
+    private static readonly ZoomPose Dial0Pose = new(0.1, 2, 5.2, 32, -152, 0);
+    private static readonly ZoomPose Dial1Pose = new(0.3, 2, 5, 33, 159, 0);
+    private static readonly ZoomPose Pedestal0Pose = new(4.8, 2, -5.6, 44, -22, 0);
+    private static readonly ZoomPose Pedestal1Pose = new(-6.5, 2, 7.3, 48, 162, 0);
+
+    private static GameHost OpenLevel() => new GameHost(GameComponents.CreateRegistry(), new HostOptions()).Open("Level9");
+
+    private static GameHost OpenOrbitingLevel()
+    {
+        var host = OpenLevel();
+        host.Seconds(DragDelay + 0.1);
+        return host;
+    }
+
+    private static List<string> CodeLines(GameHost host, int from = 0) =>
+        [.. host.Log.Skip(from).Where(l => l.StartsWith("intsStr", StringComparison.Ordinal))];
+
+    private static void AtPose(GameHost host, ZoomPose p)
+    {
+        host.Cam().Position = new Vector3(p.posX, p.posY, p.posZ);
+        host.Cam().Rotation = Rotation.Euler(p.angleX, p.angleY, p.angleZ);
+    }
+
+    private static void Rests(GameHost host, ZoomPose p)
+    {
+        Near(new Vector3(p.posX, p.posY, p.posZ), host.Cam().Position, 1e-4f);
+        Near(Rotation.Euler(p.angleX, p.angleY, p.angleZ), host.Cam().Rotation, 0.01f);
+    }
+
+    /// <summary>Zooms from the orbit onto an element and checks that the camera rests on its group's pose.</summary>
+    private static void ZoomedAt(GameHost host, string element, ZoomPose pose)
+    {
+        Level9Play.ZoomOn(host, element);
+        Rests(host, pose);
+    }
+
+    [Fact]
+    public void Solving_the_plates_and_the_dials_with_presses_completes_the_level()
+    {
+        var host = OpenLevel();
+        var level = Level9Play.Level(host);
+
+        Step("the playthrough's solve", () => Level9Play.Solve(host));
+
+        Step("every acting tap logged both code strings, light 0's first", () =>
+        {
+            var expected = new List<string>();
+            foreach (var plates in new[] { "10000000", "11000000", "11100000", "11101000", "11101001" })
+                expected.AddRange(["intsStr: " + plates, "intsStr2: 00"]);
+            foreach (var dials in new[] { "10", "20", "30", "40", "41", "42", "43", "44", "45", "46" })
+                expected.AddRange(["intsStr: 11101001", "intsStr2: " + dials]);
+            Assert.Equal(expected, CodeLines(host));
+        });
+
+        Step("both lights are on, the level is complete and level 10 is saved", () =>
+        {
+            Assert.Equal([1, 1, 1, 0, 1, 0, 0, 1], level.ints);
+            Assert.Equal([4, 6], level.ints2);
+            Assert.Equal([true, true], level.veskarLightsON);
+            Assert.All(level.veskarLights, l => Assert.True(l.ActiveSelf));
+            Assert.True(level.levelComplete);
+            Assert.True(level.veskarCircle!.ActiveSelf);
+            Assert.Equal("10", host.Preferences.GetString("Level", ""));
+            Assert.Equal(2, host.OneShots("veskar_light_on").Count);
+            Assert.Single(host.OneShots("level_complete"));
+            Assert.Equal(5, host.OneShots("button").Count);
+            var strikes = host.OneShots("hammed");
+            Assert.Equal(10, strikes.Count);
+            Assert.All(strikes, e => Assert.Equal(1f, e.Volume));
+        });
+
+        Step("seen from their poses, the plates and pointers look as the figures' placards draw them", () =>
+        {
+            AtPose(host, PlatesPose);
+            for (int i = 0; i < 8; i++)
+            {
+                // A plate's arrow points towards the veskar's octagon (up the screen) at 0 and away at 1.
+                var arrow = ScreenDirection(host, host.Find("plate" + i).Transform, Vector3.UnitY);
+                Assert.True(Vector2.Dot(arrow, Level9Play.PlateCode[i] == '1' ? -Vector2.UnitY : Vector2.UnitY) > 0.99f, $"plate {i} points {arrow}");
+            }
+            AtPose(host, Dial0Pose);
+            Assert.True(Vector2.Dot(ScreenDirection(host, host.Find("dial0").Transform, Vector3.UnitY), -Vector2.UnitY) > 0.99f, "the triangle dial does not point down");
+            AtPose(host, Dial1Pose);
+            Assert.True(Vector2.Dot(ScreenDirection(host, host.Find("dial1").Transform, Vector3.UnitY), Vector2.UnitX) > 0.99f, "the square dial does not point right");
+        });
+    }
+
+    /// <summary>The on-screen direction (y up) of an element's local axis, from its centre.</summary>
+    private static Vector2 ScreenDirection(GameHost host, Transform t, Vector3 localAxis)
+    {
+        var a = host.MainCamera.WorldToScreenPoint(t.Position, host.ScreenSize);
+        var b = host.MainCamera.WorldToScreenPoint(t.TransformPoint(localAxis * 0.2f), host.ScreenSize);
+        return Vector2.Normalize(new Vector2(b.X - a.X, b.Y - a.Y));
+    }
+
+    [Fact]
+    public void A_plate_flips_between_0_and_1_by_half_turns_and_only_the_code_lights_light_0()
+    {
+        var host = OpenOrbitingLevel();
+        var level = Level9Play.Level(host);
+        Level9Play.TiltUp(host);
+        ZoomedAt(host, "plate3", PlatesPose);
+        var plate = host.Find("plate3").Transform;
+        var start = plate.Rotation;
+
+        Step("each tap flips plate 3 by 180 degrees about its own z and its counter between 1 and 0", () =>
+        {
+            var seen = new List<(int, string)>();
+            for (int i = 0; i < 3; i++)
+            {
+                Level9Play.Tap(host, "plate3", 1);
+                seen.Add((level.ints[3], host.Log[^2]));
+            }
+            Assert.Equal([(1, "intsStr: 00010000"), (0, "intsStr: 00000000"), (1, "intsStr: 00010000")], seen);
+            Near(start * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI), plate.Rotation, 0.05f);
+            Assert.Equal(3, host.OneShots("button").Count);
+        });
+
+        Step("the arrows in the mirrored order do not light light 0", () =>
+        {
+            Level9Play.Tap(host, "plate3", 1);
+            foreach (int i in new[] { 0, 3, 5, 6, 7 }) Level9Play.Tap(host, "plate" + i, 1);
+            Assert.Equal("intsStr: 10010111", host.Log[^2]);
+            Assert.False(level.veskarLightsON[0]);
+            Assert.True(level.zoomOnBox);
+        });
+
+        Step("11101001 lights light 0 alone and the camera leaves", () =>
+        {
+            foreach (int i in new[] { 0, 3, 5, 6, 7 }) Level9Play.Tap(host, "plate" + i, 1);
+            foreach (int i in new[] { 0, 1, 2, 4, 7 }) Level9Play.Tap(host, "plate" + i, 1);
+            Assert.Equal(["intsStr: 11101001", "intsStr2: 00"], host.Log.TakeLast(2));
+            Assert.Equal([true, false], level.veskarLightsON);
+            host.Seconds(0.8);
+            Assert.False(level.zoomOnBox);
+            Assert.False(level.levelComplete);
+        });
+    }
+
+    [Fact]
+    public void The_ninth_dial_tap_wraps_its_counter_to_0_45_degrees_past_its_start_and_light_1_reads_the_counters()
+    {
+        var host = OpenOrbitingLevel();
+        var level = Level9Play.Level(host);
+        Level9Play.Orbit(host, 180);
+        ZoomedAt(host, "dial1", Dial1Pose);
+        var dial = host.Find("dial1").Transform;
+        var start = dial.Rotation;
+
+        Step("nine taps: counter 8 then 0, the pointer 45 degrees past its start, a strike at 1.0 each", () =>
+        {
+            Level9Play.Tap(host, "dial1", 8);
+            Assert.Equal("intsStr2: 08", host.Log[^1]);
+            Level9Play.Tap(host, "dial1", 1);
+            Assert.Equal("intsStr2: 00", host.Log[^1]);
+            Assert.Equal(0, level.ints2[1]);
+            Near(start * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4), dial.Rotation, 0.05f);
+            Assert.Equal(9, host.OneShots("hammed").Count(e => e.Volume == 1f));
+            Assert.Empty(host.OneShots("button"));
+        });
+
+        Step("the first dial at 4 and the second at 6 (15 taps from the start: the pointer shows 7) light light 1", () =>
+        {
+            Level9Play.Tap(host, "dial1", 6);
+            Level9Play.Tap(host, "dial0", 4);
+            Assert.Equal(["intsStr: 00000000", "intsStr2: 46"], host.Log.TakeLast(2));
+            Assert.Equal([false, true], level.veskarLightsON);
+        });
+    }
+
+    [Fact]
+    public void The_pedestals_slide_only_while_zoomed_up_to_their_maximum_and_run_no_check()
+    {
+        var host = OpenOrbitingLevel();
+        var level = Level9Play.Level(host);
+        var p0 = host.Find("pedestal0").Transform;
+        var p1 = host.Find("pedestal1").Transform;
+        var start0 = p0.Position;
+        var start1 = p1.Position;
+
+        Step("a not-zoomed tap and a double tap move nothing; the double tap zooms onto the pedestal's pose", () =>
+        {
+            host.TapObject("pedestal0");
+            host.Seconds(0.5);
+            Assert.Equal(start0, p0.Position);
+            Assert.False(level.zoomOnBox);
+            Level9Play.ZoomOn(host, "pedestal0");
+            Rests(host, Pedestal0Pose);
+            Assert.Equal(start0, p0.Position);
+            Assert.Equal([0, 0], level.pedestalInts);
+            Assert.Empty(host.OneShots("hammed"));
+        });
+
+        int log = host.Log.Count;
+        Step("pedestal 0 moves 11 times by 0.2 along +x, then stays, striking at every tap", () =>
+        {
+            for (int i = 0; i < 14; i++) host.Tap(host.ScreenPointOf(p0.GameObject));
+            Near(start0 + new Vector3(2.2f, 0, 0), p0.Position, 1e-3f);
+            Assert.Equal(14, level.pedestalInts[0]);
+            Assert.Equal(14, host.OneShots("hammed").Count(e => e.Volume == 1f));
+        });
+
+        Step("pedestal 1 moves 5 times, 1 unit along +x in all", () =>
+        {
+            host.TapAt("LevelUI/ZoomOutButton");
+            host.Seconds(1.2);
+            ZoomedAt(host, "pedestal1", Pedestal1Pose);
+            for (int i = 0; i < 7; i++) host.Tap(host.ScreenPointOf(p1.GameObject));
+            Near(start1 + new Vector3(1f, 0, 0), p1.Position, 1e-3f);
+            Assert.Equal([14, 7], level.pedestalInts);
+        });
+
+        Step("no pedestal tap wrote a code line or lit a light", () =>
+        {
+            Assert.Empty(CodeLines(host, log));
+            Assert.Equal([false, false], level.veskarLightsON);
+        });
+    }
+
+    [Theory]
+    [InlineData("man0")]
+    [InlineData("man1")]
+    public void A_clue_figure_zooms_to_its_pose_and_does_nothing_when_tapped_there(string man)
+    {
+        var host = OpenOrbitingLevel();
+        var level = Level9Play.Level(host);
+        var pose = Elements().Single(e => e.Element == man).Pose;
+
+        Step("zoom onto the figure from the orbit", () =>
+        {
+            Level9Play.ZoomOn(host, man);
+            Rests(host, pose);
+        });
+        Step("tap it while zoomed", () =>
+        {
+            int log = host.Log.Count, sounds = host.Audio.Events.Count;
+            host.Seconds(0.35);
+            host.TapObject(man);
+            host.Seconds(0.6);
+            Assert.Equal(log, host.Log.Count);
+            Assert.Equal(sounds, host.Audio.Events.Count);
+            Assert.True(level.zoomOnBox);
+            Rests(host, pose);
+        });
+    }
+
+    // ---- the scene ----
+
+    /// <summary>The elements with their groups' poses, as the level tests them.</summary>
+    private static IEnumerable<(string Element, ZoomPose Pose)> Elements() =>
+    [
+        ("man0", Man0Pose), ("man1", Man1Pose),
+        .. Enumerable.Range(0, 8).Select(i => ("plate" + i, PlatesPose)),
+        ("dial0", Dial0Pose), ("dial1", Dial1Pose), ("pedestal0", Pedestal0Pose), ("pedestal1", Pedestal1Pose),
+    ];
+
+    [Fact]
+    public void The_scene_sets_every_field_and_names_every_element_once()
+    {
+        var host = OpenLevel();
+        host.Frame();
+        var level = Level9Play.Level(host);
+
+        var written = new HashSet<string> { "levelComplete", "zoomOnBox" };
+        foreach (var f in typeof(LevelBase).GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+                     .Concat(typeof(Level9).GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+                     .Where(f => !written.Contains(f.Name)))
+        {
+            var value = f.GetValue(level);
+            Assert.True(value is not null, $"{f.Name} is not set");
+            if (value is Array a)
+            {
+                Assert.True(a.Length > 0, $"{f.Name} is empty");
+                foreach (var item in a) Assert.True(item is not null, $"{f.Name} has an empty entry");
+            }
+        }
+        Assert.Equal("sounds/hammed.wav", level.hammedSND!.Path);
+        Assert.Equal(8, level.buttons.Length);
+        Assert.Equal(new int[8], level.ints);
+        Assert.Equal([2, 2, 2], new[] { level.buttons2.Length, level.pedestalsToMove.Length, level.men.Length });
+        Assert.Equal([0, 0], level.ints2);
+        Assert.Equal([0, 0], level.pedestalInts);
+
+        var elements = level.men.Concat(level.buttons).Concat(level.buttons2).Concat(level.pedestalsToMove).ToList();
+        Assert.Equal(Elements().Select(e => e.Element), elements.Select(e => e.Name));
+        var all = host.Scene.AllObjects().ToList();
+        foreach (var element in elements)
+        {
+            Assert.Single(all, o => o.Name == element.Name);
+            Assert.True(element.ActiveInHierarchy, $"{element.Name} is hidden");
+            Assert.True(element.GetComponent<BoxCollider>() is { enabled: true }, $"{element.Name} has no box collider");
+        }
+
+        // Only the elements (and the ring) carry colliders: no scenery takes a pick.
+        var colliders = all.Where(o => o.GetComponent<Collider>() is not null).Select(o => o.Transform.Path).ToHashSet();
+        colliders.Remove("Veskar/veskarCircle");
+        Assert.Equal(elements.Select(e => e.Transform.Path).ToHashSet(), colliders);
+
+        Assert.Equal("sprites/l9/hint.png", level.hintImg!.GetComponent<Image>()!.sprite!.Path);
+    }
+
+    [Fact]
+    public void Every_element_is_in_view_big_enough_and_picked_from_its_pose_and_clear_of_the_interface()
+    {
+        var host = OpenOrbitingLevel();
+        host.Find("ZoomOutButton").SetActive(true);
+        foreach (var (element, pose) in Elements())
+        {
+            AtPose(host, pose);
+            var go = host.Find(element);
+            var centre = host.ScreenPointOf(go);
+            Assert.Same(go, host.PickAt(centre));
+            Assert.False(host.Runtime.IsPointerOverUI(centre), $"the interface covers {element}");
+            var (min, max) = ScreenBox(host, go, go.Transform.Position);
+            Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= 1280 && max.Y <= 720, $"{element} is not fully in view from its pose: {min} to {max}");
+            Assert.True(MathF.Min(max.X - min.X, max.Y - min.Y) >= 60, $"{element} shows only {max - min} px from its pose");
+        }
+    }
+
+    [Fact]
+    public void The_pedestals_stay_in_view_and_clear_along_their_whole_slide()
+    {
+        var host = OpenOrbitingLevel();
+        foreach (var (name, pose, distance) in new[] { ("pedestal0", Pedestal0Pose, 2.2f), ("pedestal1", Pedestal1Pose, 1f) })
+        {
+            AtPose(host, pose);
+            var go = host.Find(name);
+            var end = go.Transform.Position + new Vector3(distance, 0, 0);
+            var (min, max) = ScreenBox(host, go, end);
+            Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= 1280 && max.Y <= 720, $"{name} leaves the view: {min} to {max}");
+            Assert.Null(Geometry.FirstBlocker(host, go.Transform.Position, end, go));
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 0, new[] { "man0", "man1", "pedestal0", "pedestal1" })]
+    [InlineData(0, 35, new[] { "man0", "man1", "plate0", "plate3", "plate7", "pedestal0" })]
+    [InlineData(180, 30, new[] { "dial0", "dial1" })]
+    [InlineData(200, 15, new[] { "dial0", "dial1" })]
+    public void From_the_orbit_each_group_can_be_picked_where_it_shows(float yaw, float pitch, string[] elements)
+    {
+        var host = OpenOrbitingLevel();
+        host.Cam().Rotation = Rotation.Euler(pitch, yaw, 0);
+        host.Cam().Position = Centre + Vector3.Transform(new Vector3(0, 0, -10), host.Cam().Rotation);
+        foreach (var element in elements)
+        {
+            var go = host.Find(element);
+            var p = host.ScreenPointOf(go);
+            Assert.True(p.X > 0 && p.X < 1280 && p.Y > 0 && p.Y < 720, $"{element} is off screen at {p}");
+            Assert.Same(go, host.PickAt(p));
+        }
+    }
+
+    [Fact]
+    public void No_pose_puts_the_camera_inside_an_object_and_the_ring_s_view_is_clear()
+    {
+        var host = OpenLevel();
+        foreach (var (element, pose) in Elements())
+        {
+            var camera = new Vector3(pose.posX, pose.posY, pose.posZ);
+            foreach (var o in host.Scene.AllObjects().Where(o => o.GetComponent<MeshRenderer>() is not null))
+            {
+                var local = o.Transform.InverseTransformPoint(camera);
+                bool inside = MathF.Abs(local.X) < 0.5f && MathF.Abs(local.Y) < 0.5f && MathF.Abs(local.Z) < 0.5f;
+                Assert.False(inside, $"the pose of {element} is inside {o.Transform.Path}");
+            }
+        }
+        var ringPose = new Vector3(LevelBase.RingPose.posX, LevelBase.RingPose.posY, LevelBase.RingPose.posZ);
+        var veskar = host.Find("Veskar");
+        foreach (var target in new[] { Centre, Centre + new Vector3(0, 2.3f, 0), Centre + new Vector3(2.3f, 0, 0), Centre + new Vector3(-2.3f, 0, 0) })
+            Assert.Null(Geometry.FirstBlocker(host, ringPose, target, veskar));
+    }
+
+    /// <summary>The screen rectangle of an element's collider box, with the element placed at <paramref name="at"/>.</summary>
+    private static (Vector2 Min, Vector2 Max) ScreenBox(GameHost host, GameObject go, Vector3 at)
+    {
+        var box = go.GetComponent<BoxCollider>()!;
+        var offset = at - go.Transform.Position;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = box.center + box.size / 2 * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
+            var p = host.MainCamera.WorldToScreenPoint(go.Transform.TransformPoint(corner) + offset, host.ScreenSize);
+            Assert.True(p.Z > 0, $"part of {go.Name} is behind the camera");
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+        return (min, max);
+    }
+}
