@@ -11,5 +11,6 @@ public static class LevelComponents
         registry.Register<Level3>();
         registry.Register<Level4>();
         registry.Register<Level5>();
+        registry.Register<Level6>();
     }
 }
