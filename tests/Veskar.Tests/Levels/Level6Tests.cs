@@ -179,6 +179,7 @@ public class Level6Tests
         var host = OpenOrbitingLevel();
         var level = Level6Play.Level(host);
         var starts = level.pedestals.Select(p => p.Transform.Position).ToArray();
+        Assert.All(Enumerable.Range(0, 4), k => Assert.True(Covers(host, k), $"pedestal{k} does not hide its tile at the start"));
 
         Step("one tap while not zoomed moves pedestal 0 at once and plays the thud at 0.8", () =>
         {
@@ -210,6 +211,7 @@ public class Level6Tests
                     host.Seconds(0.4);
                 }
             for (int k = 0; k < 4; k++) Near(starts[k] + ends[k], level.pedestals[k].Transform.Position);
+            Assert.All(Enumerable.Range(0, 4), k => Assert.False(Covers(host, k), $"pedestal{k} still covers its tile"));
             Assert.Equal([8, 6, 6, 6], level.pedestalInts);
             Assert.Equal(26, host.OneShots("hammed").Count);
             Assert.Equal(log, CodeLines(host).Count);
@@ -229,6 +231,16 @@ public class Level6Tests
             Rests(fresh, WheelsPose);
             Assert.Empty(CodeLines(fresh));
         });
+    }
+
+    /// <summary>Whether the pedestal's block overlaps its letter tile on the floor (seen from above).</summary>
+    private static bool Covers(GameHost host, int k)
+    {
+        var (pMin, pMax) = Geometry.Bounds(host.At($"pedestal{k}/Block").Transform);
+        var tile = host.Find($"floorTile{k}");
+        var half = tile.GetComponent<SpriteRenderer>()!.size / 2;
+        var c = tile.Transform.Position;
+        return pMin.X < c.X + half.X && pMax.X > c.X - half.X && pMin.Z < c.Z + half.Y && pMax.Z > c.Z - half.Y;
     }
 
     [Fact]
