@@ -11,6 +11,7 @@ public static class LevelComponents
         registry.Register<Level3>();
         registry.Register<Level4>();
         registry.Register<Level5>();
+        registry.Register<Level6>();
         registry.Register<Level7>();
         registry.Register<Level8>();
         registry.Register<Level9>();

@@ -1,0 +1,393 @@
+using System.Numerics;
+using System.Reflection;
+using Veskar.Engine.Hosting;
+using Veskar.Engine.Physics;
+using Veskar.Engine.Rendering;
+using Veskar.Engine.Scenes;
+using Veskar.Engine.UI;
+using Veskar.Game;
+using Veskar.Game.Levels;
+using Veskar.Game.Levels.Puzzle;
+using static Veskar.Tests.Levels.LevelBaseHost;
+using Rotation = Veskar.Engine.Mathematics.Rotation;
+
+namespace Veskar.Tests.Levels;
+
+/// <summary>
+/// Level 6 played with presses: the digit wheels at the back, seen through the veskar from the front, to 6 4 5 3;
+/// then, with the orbit tilted up, the letter wheels on the keystone to R T E X.
+/// </summary>
+public static class Level6Play
+{
+    /// <summary>The drag that tilts the orbit up by 30 degrees, over the veskar's top (nothing to pick there).</summary>
+    private static readonly Vector2 TiltFrom = new(640, 690);
+    private static readonly Vector2 TiltTo = new(640, 90);
+
+    /// <summary>The letters R, T, E, X as taps from A.</summary>
+    public static readonly int[] Letters = [17, 19, 4, 23];
+    public static readonly int[] Digits = [6, 4, 5, 3];
+
+    /// <summary>
+    /// From the level just opened (its entry may still run) to the level complete with the ring shown: zoom onto
+    /// the digit wheels and set them, then tilt the orbit up, zoom onto the letter wheels and set them.
+    /// </summary>
+    public static void Solve(GameHost host)
+    {
+        var level = Level(host);
+        Assert.True(host.Until(() => level.DragEnabled, 5), "the orbit never took over from the entry");
+
+        ZoomOn(host, "wheel0");
+        for (int i = 0; i < 4; i++) Tap(host, $"wheel{i}", Digits[i]);
+        Assert.True(level.veskarLightsON[0], "the wheels at 6 4 5 3 did not light light 0");
+        WaitForOrbit(host);
+
+        TiltUp(host);
+        ZoomOn(host, "letter0");
+        for (int i = 0; i < 4; i++) Tap(host, $"letter{i}", Letters[i]);
+        Assert.True(level.veskarLightsON[1], "the letters R T E X did not light light 1");
+        WaitForOrbit(host);
+        Assert.True(level.levelComplete && level.veskarCircle!.ActiveSelf, "the level is not complete");
+    }
+
+    public static Level6 Level(GameHost host) => host.Find("LevelCamera").GetComponent<Level6>()!;
+
+    public static void TiltUp(GameHost host)
+    {
+        host.Drag(TiltFrom, TiltTo);
+        host.Seconds(1.0);
+    }
+
+    /// <summary>Double-taps the element where it shows and waits until the camera rests on the group's pose.</summary>
+    public static void ZoomOn(GameHost host, string element)
+    {
+        host.DoubleTapObject(element);
+        host.Seconds(0.6);
+        Assert.True(Level(host).zoomOnBox, $"a double tap on {element} did not zoom");
+    }
+
+    public static void Tap(GameHost host, string element, int times)
+    {
+        for (int i = 0; i < times; i++) host.TapObject(element);
+    }
+
+    /// <summary>Waits out the zoom-out that a light starts and the orbit's return.</summary>
+    public static void WaitForOrbit(GameHost host)
+    {
+        host.Seconds(1.0);
+        Assert.False(Level(host).zoomOnBox, "the camera is still zoomed in");
+    }
+}
+
+public class Level6Tests
+{
+    private static readonly ZoomPose ShapesPose = new(0, 4, 6.5, 85, 192, 11);
+    private static readonly ZoomPose WheelsPose = new(0, -0.6, 10.5, 13, 180, 0);
+    private static readonly ZoomPose LettersPose = new(0.04, 6.5, -0.4, 80, 0, 0);
+
+    private static GameHost OpenLevel() => new GameHost(GameComponents.CreateRegistry(), new HostOptions()).Open("Level6");
+
+    private static GameHost OpenOrbitingLevel()
+    {
+        var host = OpenLevel();
+        host.Seconds(DragDelay + 0.1);
+        return host;
+    }
+
+    private static List<string> CodeLines(GameHost host, int from = 0) =>
+        [.. host.Log.Skip(from).Where(l => l.StartsWith("intsStr", StringComparison.Ordinal))];
+
+    private static void AtPose(GameHost host, ZoomPose p)
+    {
+        host.Cam().Position = new Vector3(p.posX, p.posY, p.posZ);
+        host.Cam().Rotation = Rotation.Euler(p.angleX, p.angleY, p.angleZ);
+    }
+
+    private static void Rests(GameHost host, ZoomPose p)
+    {
+        Near(new Vector3(p.posX, p.posY, p.posZ), host.Cam().Position, 1e-4f);
+        Near(Rotation.Euler(p.angleX, p.angleY, p.angleZ), host.Cam().Rotation, 0.01f);
+    }
+
+    private static string Text(GameHost host, string name) => host.Find(name).GetComponent<TextMesh>()!.text;
+
+    [Fact]
+    public void Solving_the_digits_and_the_letters_with_presses_completes_the_level()
+    {
+        var host = OpenLevel();
+        var level = Level6Play.Level(host);
+
+        Step("the playthrough's solve", () => Level6Play.Solve(host));
+
+        Step("every acting tap logged both code strings; the last of each puzzle names its code", () =>
+        {
+            var lines = CodeLines(host);
+            Assert.Equal(2 * (6 + 4 + 5 + 3 + 17 + 19 + 4 + 23), lines.Count);
+            Assert.Equal(["intsStr: 1000", "intsStr2: 0000"], lines.Take(2));
+            Assert.Equal(["intsStr: 6453", "intsStr2: 0000"], lines.Skip(2 * 17).Take(2));
+            Assert.Equal(["intsStr: 6453", "intsStr2: 1719423"], lines.TakeLast(2));
+        });
+
+        Step("the wheels read 6 4 5 3 and R T E X", () =>
+        {
+            Assert.Equal(["6", "4", "5", "3"], Enumerable.Range(0, 4).Select(i => Text(host, $"nr{i}")));
+            Assert.Equal(["R", "T", "E", "X"], Enumerable.Range(0, 4).Select(i => Text(host, $"lett{i}")));
+        });
+
+        Step("both lights are on, the level is complete and the next level is saved", () =>
+        {
+            Assert.Equal([true, true], level.veskarLightsON);
+            Assert.True(level.levelComplete);
+            Assert.Equal("7", host.Preferences.GetString("Level", ""));
+            Assert.Equal(2, host.OneShots("veskar_light_on").Count);
+            Assert.Single(host.OneShots("level_complete"));
+            Assert.Equal(18 + 63, host.OneShots("button").Count);
+            Assert.Empty(host.OneShots("hammed"));
+        });
+    }
+
+    [Fact]
+    public void A_letter_wheel_runs_A_to_Z_and_back_to_A_and_light_1_reads_the_joined_indices()
+    {
+        var host = OpenOrbitingLevel();
+        var level = Level6Play.Level(host);
+        Level6Play.TiltUp(host);
+        Level6Play.ZoomOn(host, "letter3");
+        Rests(host, LettersPose);
+
+        Level6Play.Tap(host, "letter3", 25);
+        Assert.Equal("Z", Text(host, "lett3"));
+        Assert.Equal("intsStr2: 00025", host.Log[^1]);
+        Level6Play.Tap(host, "letter3", 1);
+        Assert.Equal("A", Text(host, "lett3"));
+        Assert.Equal(0, level.ints2[3]);
+
+        // R T E W is one tap short: "1719422" lights nothing.
+        Level6Play.Tap(host, "letter0", 17);
+        Level6Play.Tap(host, "letter1", 19);
+        Level6Play.Tap(host, "letter2", 4);
+        Level6Play.Tap(host, "letter3", 22);
+        Assert.Equal(["intsStr: 0000", "intsStr2: 1719422"], host.Log.TakeLast(2));
+        Assert.False(level.veskarLightsON[1]);
+        Level6Play.Tap(host, "letter3", 1);
+        Assert.Equal("intsStr2: 1719423", host.Log[^1]);
+        Assert.Equal([false, true], level.veskarLightsON);
+    }
+
+    [Fact]
+    public void A_pedestal_moves_on_any_tap_without_zooming_and_stops_at_its_maximum_while_the_thud_goes_on()
+    {
+        var host = OpenOrbitingLevel();
+        var level = Level6Play.Level(host);
+        var starts = level.pedestals.Select(p => p.Transform.Position).ToArray();
+        Assert.All(Enumerable.Range(0, 4), k => Assert.True(Covers(host, k), $"pedestal{k} does not hide its tile at the start"));
+
+        Step("one tap while not zoomed moves pedestal 0 at once and plays the thud at 0.8", () =>
+        {
+            host.TapObject("pedestal0");
+            Near(starts[0] + new Vector3(-0.5f, 0, 0), level.pedestals[0].Transform.Position);
+            var thud = Assert.Single(host.OneShots("hammed"));
+            Assert.Equal(0.8f, thud.Volume);
+            Assert.Equal(1, level.pedestalInts[0]);
+        });
+
+        Step("a second tap within 0.3 s moves it again and starts no zoom", () =>
+        {
+            host.Seconds(0.1);
+            host.TapObject("pedestal0");
+            host.Seconds(0.7);
+            Near(starts[0] + new Vector3(-1f, 0, 0), level.pedestals[0].Transform.Position);
+            Assert.False(level.zoomOnBox);
+            Assert.Equal(10f, Vector3.Distance(Centre, host.Cam().Position), 2);
+        });
+
+        Step("every pedestal stops at its maximum, sounds on every tap, and writes no code line", () =>
+        {
+            int log = CodeLines(host).Count;
+            var ends = new[] { new Vector3(-1.5f, 0, 0), new Vector3(2.1f, 0, 0), new Vector3(0, 0, -2f), new Vector3(1.5f, 0, 0) };
+            for (int k = 0; k < 4; k++)
+                for (int t = 0; t < 6; t++)
+                {
+                    host.TapObject($"pedestal{k}");
+                    host.Seconds(0.4);
+                }
+            for (int k = 0; k < 4; k++) Near(starts[k] + ends[k], level.pedestals[k].Transform.Position);
+            Assert.All(Enumerable.Range(0, 4), k => Assert.False(Covers(host, k), $"pedestal{k} still covers its tile"));
+            Assert.Equal([8, 6, 6, 6], level.pedestalInts);
+            Assert.Equal(26, host.OneShots("hammed").Count);
+            Assert.Equal(log, CodeLines(host).Count);
+            Assert.Equal([false, false], level.veskarLightsON);
+        });
+
+        Step("while zoomed on the digit wheels a pedestal still moves and the camera stays", () =>
+        {
+            var fresh = OpenOrbitingLevel();
+            var l = Level6Play.Level(fresh);
+            Level6Play.ZoomOn(fresh, "wheel0");
+            var start = l.pedestals[3].Transform.Position;
+            fresh.TapObject("pedestal3");
+            Near(start + new Vector3(0.5f, 0, 0), l.pedestals[3].Transform.Position);
+            fresh.Seconds(0.6);
+            Assert.True(l.zoomOnBox);
+            Rests(fresh, WheelsPose);
+            Assert.Empty(CodeLines(fresh));
+        });
+    }
+
+    /// <summary>Whether the pedestal's block overlaps its letter tile on the floor (seen from above).</summary>
+    private static bool Covers(GameHost host, int k)
+    {
+        var (pMin, pMax) = Geometry.Bounds(host.At($"pedestal{k}/Block").Transform);
+        var tile = host.Find($"floorTile{k}");
+        var half = tile.GetComponent<SpriteRenderer>()!.size / 2;
+        var c = tile.Transform.Position;
+        return pMin.X < c.X + half.X && pMax.X > c.X - half.X && pMin.Z < c.Z + half.Y && pMax.Z > c.Z - half.Y;
+    }
+
+    [Fact]
+    public void The_shapes_zoom_to_their_pose_and_do_nothing_when_tapped_there()
+    {
+        var host = OpenOrbitingLevel();
+        var level = Level6Play.Level(host);
+        Level6Play.TiltUp(host);
+        Level6Play.ZoomOn(host, "shapes");
+        Rests(host, ShapesPose);
+        int log = host.Log.Count, sounds = host.Audio.Events.Count;
+        host.Seconds(0.35);
+        host.TapObject("shapes");
+        host.Seconds(0.6);
+        Assert.Equal(log, host.Log.Count);
+        Assert.Equal(sounds, host.Audio.Events.Count);
+        Assert.True(level.zoomOnBox);
+        Rests(host, ShapesPose);
+    }
+
+    // ---- the scene ----
+
+    private static IEnumerable<(string Element, ZoomPose Pose)> Elements() =>
+        new[] { ("shapes", ShapesPose) }
+            .Concat(Enumerable.Range(0, 4).Select(i => ($"wheel{i}", WheelsPose)))
+            .Concat(Enumerable.Range(0, 4).Select(i => ($"letter{i}", LettersPose)));
+
+    /// <summary>What each element shows, which must be in view at its pose.</summary>
+    private static string[] Shows(string element) =>
+        element == "shapes" ? ["shapes/Picture"]
+        : element.StartsWith("wheel", StringComparison.Ordinal) ? [element, "nr" + element[^1]]
+        : [element, "lett" + element[^1]];
+
+    [Fact]
+    public void The_scene_sets_every_field_and_names_every_object_the_level_looks_up_once()
+    {
+        var host = OpenLevel();
+        host.Frame();
+        var level = Level6Play.Level(host);
+
+        var written = new HashSet<string> { "levelComplete", "zoomOnBox" };
+        foreach (var f in typeof(LevelBase).GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+                     .Concat(typeof(Level6).GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+                     .Where(f => !written.Contains(f.Name)))
+        {
+            var value = f.GetValue(level);
+            Assert.True(value is not null, $"{f.Name} is not set");
+            if (value is Array a)
+            {
+                Assert.True(a.Length > 0, $"{f.Name} is empty");
+                foreach (var item in a) Assert.True(item is not null, $"{f.Name} has an empty entry");
+            }
+        }
+        Assert.Equal("sounds/hammed.wav", level.hammedSND!.Path);
+        Assert.Equal(4, level.buttons.Length);
+        Assert.Equal(4, level.pedestals.Length);
+        Assert.Equal(level.buttons.Length, level.ints.Length);
+        Assert.Equal(level.buttons2.Length, level.ints2.Length);
+        Assert.Equal(level.pedestals.Length, level.pedestalInts.Length);
+        Assert.All(level.ints.Concat(level.ints2).Concat(level.pedestalInts), v => Assert.Equal(0, v));
+        Assert.Same(host.Find("shapes"), level.shapes);
+
+        var all = host.Scene.AllObjects().ToList();
+        foreach (var element in level.buttons.Concat(level.buttons2).Concat(level.pedestals).Append(level.shapes!))
+        {
+            Assert.True(element.ActiveInHierarchy, $"{element.Name} is hidden");
+            Assert.True(element.GetComponent<BoxCollider>() is { enabled: true }, $"{element.Name} has no box collider");
+        }
+        for (int i = 0; i < 4; i++)
+            foreach (var (name, start) in new[] { ($"nr{i}", "0"), ($"lett{i}", "A") })
+            {
+                var found = Assert.Single(all, o => o.Name == name);
+                Assert.True(found.ActiveInHierarchy, $"{name} is hidden");
+                Assert.Equal(start, found.GetComponent<TextMesh>()!.text);
+            }
+
+        // Only the elements (and the ring) take a pick.
+        var colliders = all.Where(o => o.GetComponent<Collider>() is not null).Select(o => o.Transform.Path).ToHashSet();
+        colliders.Remove("Veskar/veskarCircle");
+        var elements = Elements().Select(e => host.Find(e.Element).Transform.Path)
+            .Concat(level.pedestals.Select(p => p.Transform.Path)).ToHashSet();
+        Assert.Equal(elements, colliders);
+
+        Assert.Equal("sprites/l6/hint.png", level.hintImg!.GetComponent<Image>()!.sprite!.Path);
+    }
+
+    [Fact]
+    public void Every_element_is_in_view_big_enough_and_picked_from_its_pose_and_clear_of_the_interface()
+    {
+        var host = OpenOrbitingLevel();
+        host.Find("ZoomOutButton").SetActive(true);
+        foreach (var (element, pose) in Elements())
+        {
+            AtPose(host, pose);
+            var go = host.Find(element);
+            var centre = host.ScreenPointOf(go);
+            Assert.Same(go, host.PickAt(centre));
+            Assert.False(host.Runtime.IsPointerOverUI(centre), $"the interface covers {element}");
+            foreach (var part in Shows(element))
+            {
+                var (min, max) = ScreenBounds(host, part.Contains('/', StringComparison.Ordinal) ? host.At(part) : host.Find(part));
+                Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= 1280 && max.Y <= 720, $"{part} is not fully in view from its pose: {min} to {max}");
+                Assert.True(MathF.Min(max.X - min.X, max.Y - min.Y) >= 60, $"{part} shows only {max - min} px from its pose");
+                Assert.Null(Geometry.FirstBlocker(host, host.Cam().Position, host.Find(element).Transform.Position, go));
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 0, new[] { "wheel0", "wheel1", "wheel2", "wheel3", "pedestal2", "pedestal3" })]
+    [InlineData(0, 30, new[] { "letter0", "letter1", "letter2", "letter3", "shapes", "pedestal0", "pedestal1" })]
+    [InlineData(180, 45, new[] { "pedestal2", "pedestal3", "letter0", "letter3" })]
+    public void From_the_orbit_each_group_can_be_picked_where_it_shows(float yaw, float pitch, string[] elements)
+    {
+        var host = OpenOrbitingLevel();
+        host.Cam().Rotation = Rotation.Euler(pitch, yaw, 0);
+        host.Cam().Position = Centre + Vector3.Transform(new Vector3(0, 0, -10), host.Cam().Rotation);
+        foreach (var element in elements)
+        {
+            var go = host.Find(element);
+            var p = host.ScreenPointOf(go);
+            Assert.True(p.X > 0 && p.X < 1280 && p.Y > 0 && p.Y < 720, $"{element} is off screen at {p}");
+            Assert.Same(go, host.PickAt(p));
+        }
+    }
+
+    /// <summary>The screen rectangle of what an object shows: its collider's box, its sprite or its text line.</summary>
+    private static (Vector2 Min, Vector2 Max) ScreenBounds(GameHost host, GameObject go)
+    {
+        Vector3 centre, half;
+        if (go.GetComponent<BoxCollider>() is BoxCollider box) (centre, half) = (box.center, box.size / 2);
+        else if (go.GetComponent<SpriteRenderer>() is SpriteRenderer sprite) (centre, half) = (Vector3.Zero, new Vector3(sprite.size / 2, 0));
+        else
+        {
+            var text = go.GetComponent<TextMesh>()!;
+            (centre, half) = (Vector3.Zero, new Vector3(0.3f * text.characterSize * Math.Max(1, text.text.Length), 0.5f * text.characterSize, 0));
+        }
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = centre + half * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
+            var p = host.MainCamera.WorldToScreenPoint(go.Transform.TransformPoint(corner), host.ScreenSize);
+            Assert.True(p.Z > 0, $"part of {go.Name} is behind the camera");
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+        return (min, max);
+    }
+}
