@@ -11,6 +11,7 @@ public class PlaythroughTests
     private static readonly Action<GameHost>[] Solvers =
     [
         Level1Play.Solve, Level2Play.Solve, Level3Play.Solve, Level4Play.Solve, Level5Play.Solve,
+        Level6Play.Solve, Level7Play.Solve, Level8Play.Solve, Level9Play.Solve, Level10Play.Solve,
     ];
 
     [Fact]
