@@ -95,7 +95,7 @@ public static unsafe class Program
             Report("demo scene, game renderer", demo, demoAllocated);
 
             // The level scenes that exist, from the orbit start, after their entry has run.
-            foreach (var level in new[] { "TestLevel", "Level1", "Level2", "Level3", "Level4", "Level5" })
+            foreach (var level in Enumerable.Range(1, 50).Select(n => "Level" + n.ToString(CultureInfo.InvariantCulture)).Prepend("TestLevel"))
             {
                 if (!runtime.Scenes.Exists(level)) continue;
                 runtime.LoadSceneNow(level);
