@@ -86,4 +86,28 @@ internal static class Geometry
         }
         return true;
     }
+
+    /// <summary>The screen rectangle of what an object shows: its collider's box, its sprite or its text line.</summary>
+    public static (Vector2 Min, Vector2 Max) ScreenBounds(GameHost host, GameObject go)
+    {
+        Vector3 centre, half;
+        if (go.GetComponent<BoxCollider>() is BoxCollider box) (centre, half) = (box.center, box.size / 2);
+        else if (go.GetComponent<SpriteRenderer>() is SpriteRenderer sprite) (centre, half) = (Vector3.Zero, new Vector3(sprite.size / 2, 0));
+        else
+        {
+            var text = go.GetComponent<TextMesh>()!;
+            (centre, half) = (Vector3.Zero, new Vector3(0.3f * text.characterSize * Math.Max(1, text.text.Length), 0.5f * text.characterSize, 0));
+        }
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = centre + half * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
+            var p = host.MainCamera.WorldToScreenPoint(go.Transform.TransformPoint(corner), host.ScreenSize);
+            Assert.True(p.Z > 0, $"part of {go.Name} is behind the camera");
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+        return (min, max);
+    }
 }

@@ -362,7 +362,7 @@ public class Level10Tests
             Assert.Null(Geometry.FirstBlocker(host, host.Cam().Position, go.Transform.Position, go));
             foreach (var part in Shows[element])
             {
-                var (min, max) = ScreenBounds(host, host.Find(part));
+                var (min, max) = Geometry.ScreenBounds(host, host.Find(part));
                 Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= 1280 && max.Y <= 720, $"{part} is not fully in view from its pose: {min} to {max}");
                 Assert.True(MathF.Min(max.X - min.X, max.Y - min.Y) >= 60, $"{part} shows only {max - min} px from its pose");
             }
@@ -416,29 +416,5 @@ public class Level10Tests
                 Assert.False(inside, $"the pose of {element} is inside {o.Transform.Path}");
             }
         }
-    }
-
-    /// <summary>The screen rectangle of what an object shows: its collider's box, its sprite or its text line.</summary>
-    private static (Vector2 Min, Vector2 Max) ScreenBounds(GameHost host, GameObject go)
-    {
-        Vector3 centre, half;
-        if (go.GetComponent<BoxCollider>() is BoxCollider box) (centre, half) = (box.center, box.size / 2);
-        else if (go.GetComponent<SpriteRenderer>() is SpriteRenderer sprite) (centre, half) = (Vector3.Zero, new Vector3(sprite.size / 2, 0));
-        else
-        {
-            var text = go.GetComponent<TextMesh>()!;
-            (centre, half) = (Vector3.Zero, new Vector3(0.3f * text.characterSize * Math.Max(1, text.text.Length), 0.5f * text.characterSize, 0));
-        }
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        for (int i = 0; i < 8; i++)
-        {
-            var corner = centre + half * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
-            var p = host.MainCamera.WorldToScreenPoint(go.Transform.TransformPoint(corner), host.ScreenSize);
-            Assert.True(p.Z > 0, $"part of {go.Name} is behind the camera");
-            min = Vector2.Min(min, new Vector2(p.X, p.Y));
-            max = Vector2.Max(max, new Vector2(p.X, p.Y));
-        }
-        return (min, max);
     }
 }
