@@ -110,4 +110,16 @@ internal static class Geometry
         }
         return (min, max);
     }
+
+    /// <summary>The path of the first mesh whose unit box holds the point, or null (a camera must never sit inside one).</summary>
+    public static string? MeshContaining(GameHost host, Vector3 point)
+    {
+        foreach (var o in host.Scene.AllObjects())
+        {
+            if (o.GetComponent<MeshRenderer>() is null) continue;
+            var local = o.Transform.InverseTransformPoint(point);
+            if (MathF.Abs(local.X) < 0.5f && MathF.Abs(local.Y) < 0.5f && MathF.Abs(local.Z) < 0.5f) return o.Transform.Path;
+        }
+        return null;
+    }
 }

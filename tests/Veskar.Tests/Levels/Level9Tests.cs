@@ -456,13 +456,8 @@ public class Level9Tests
         var host = OpenLevel();
         foreach (var (element, pose) in Elements())
         {
-            var camera = new Vector3(pose.posX, pose.posY, pose.posZ);
-            foreach (var o in host.Scene.AllObjects().Where(o => o.GetComponent<MeshRenderer>() is not null))
-            {
-                var local = o.Transform.InverseTransformPoint(camera);
-                bool inside = MathF.Abs(local.X) < 0.5f && MathF.Abs(local.Y) < 0.5f && MathF.Abs(local.Z) < 0.5f;
-                Assert.False(inside, $"the pose of {element} is inside {o.Transform.Path}");
-            }
+            var inside = Geometry.MeshContaining(host, new Vector3(pose.posX, pose.posY, pose.posZ));
+            Assert.True(inside is null, $"the pose of {element} is inside {inside}");
         }
         var ringPose = new Vector3(LevelBase.RingPose.posX, LevelBase.RingPose.posY, LevelBase.RingPose.posZ);
         var veskar = host.Find("Veskar");
