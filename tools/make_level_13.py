@@ -76,15 +76,16 @@ def tally(d, x, y, n, h=60, step=14):
 
 def lock(d, w, h, open_):
     cx = w / 2
-    body = [cx - 70, h / 2 - 10, cx + 70, h / 2 + 90]
-    shackle_y = h / 2 - 10 - (40 if open_ else 0)
+    mid = h / 2 + 14
+    body = [cx - 70, mid - 10, cx + 70, mid + 90]
+    shackle_y = mid - 10 - (30 if open_ else 0)
     d.arc([(cx - 48) * SS, (shackle_y - 80) * SS, (cx + 48) * SS, (shackle_y + 20) * SS], 180, 360, fill=INK, width=14 * SS)
     d.line([(cx - 48) * SS, (shackle_y - 30) * SS, (cx - 48) * SS, (shackle_y + (40 if open_ else 10)) * SS], fill=INK, width=14 * SS)
     if not open_:
         d.line([(cx + 48) * SS, (shackle_y - 30) * SS, (cx + 48) * SS, (shackle_y + 10) * SS], fill=INK, width=14 * SS)
     d.rounded_rectangle([v * SS for v in body], radius=14 * SS, fill=GREEN if open_ else BRONZE, outline=INK, width=5 * SS)
-    d.ellipse([(cx - 12) * SS, (h / 2 + 20) * SS, (cx + 12) * SS, (h / 2 + 44) * SS], fill=INK)
-    d.polygon([((cx - 7) * SS, (h / 2 + 36) * SS), ((cx + 7) * SS, (h / 2 + 36) * SS), (cx * SS, (h / 2 + 70) * SS)], fill=INK)
+    d.ellipse([(cx - 12) * SS, (mid + 20) * SS, (cx + 12) * SS, (mid + 44) * SS], fill=INK)
+    d.polygon([((cx - 7) * SS, (mid + 36) * SS), ((cx + 7) * SS, (mid + 36) * SS), (cx * SS, (mid + 70) * SS)], fill=INK)
 
 
 def keyhole(d, cx, cy, s=1.0):
@@ -102,9 +103,9 @@ def main():
     save(im, "wheels_clue.png")
 
     im, d = canvas(360, 160)
-    hammer(d, 14, 80)
-    tally(d, 112, 50, 14, step=12)
-    d.text((322 * SS, 80 * SS), "14", font=font(40), fill=INK, anchor="mm")
+    hammer(d, 10, 80, 0.8)
+    tally(d, 100, 50, 14, step=12)
+    d.text((322 * SS, 80 * SS), "14", font=font(34), fill=INK, anchor="mm")
     save(im, "rock_clue.png")
 
     for name, open_ in (("lock.png", False), ("lock_open.png", True)):
