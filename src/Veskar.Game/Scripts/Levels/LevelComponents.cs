@@ -16,6 +16,7 @@ public static class LevelComponents
         registry.Register<Level8>();
         registry.Register<Level9>();
         registry.Register<Level10>();
+        registry.Register<Level11>();
         registry.Register<Level13>();
         registry.Register<Level14>();
     }

@@ -1,0 +1,450 @@
+using System.Numerics;
+using System.Reflection;
+using Veskar.Engine.Ads;
+using Veskar.Engine.Hosting;
+using Veskar.Engine.Physics;
+using Veskar.Engine.Rendering;
+using Veskar.Engine.Scenes;
+using Veskar.Engine.UI;
+using Veskar.Game;
+using Veskar.Game.Levels;
+using Veskar.Game.Levels.Puzzle;
+using static Veskar.Tests.Levels.LevelBaseHost;
+using Rotation = Veskar.Engine.Mathematics.Rotation;
+
+namespace Veskar.Tests.Levels;
+
+/// <summary>Solves level 11 the way a player does, from the moment its scene has been loaded.</summary>
+public static class Level11Play
+{
+    /// <summary>
+    /// Waits out the entry glide, then turns the orbit to each dial in turn and double-taps it: dial I once, II twice,
+    /// III five times, IV twice (light 0); then the wheels to 4 and 1 (light 1). A solved puzzle flies the camera
+    /// back out by itself. Ends with the level complete and its ring shown.
+    /// </summary>
+    public static void Solve(GameHost host)
+    {
+        host.Seconds(2.3);
+        var hint = host.Scene.FindPath("LevelUI/HintImg");
+        if (hint is not null && hint.ActiveInHierarchy) host.TapObject("CloseHintButton");
+
+        int[] taps = [1, 2, 5, 2];
+        for (int k = 0; k < 4; k++)
+        {
+            Level11Host.SeekAndZoom(host, Level11Host.Dial(k));
+            Level11Host.TapTimes(host, Level11Host.Dial(k), taps[k]);
+            if (k < 3) Level11Host.ZoomOut(host);
+        }
+        host.Seconds(0.8);
+
+        Level11Host.SeekAndZoom(host, Level11Host.Wheel0);
+        Level11Host.TapTimes(host, Level11Host.Wheel0, 4);
+        Level11Host.TapTimes(host, Level11Host.Wheel1, 1);
+        host.Seconds(0.8);
+    }
+}
+
+/// <summary>Level 11 in a headless host, played with presses at screen points.</summary>
+internal static class Level11Host
+{
+    public const string Wheel0 = "Wheels/Wheel0";
+    public const string Wheel1 = "Wheels/Wheel1";
+    public const string Riddle = "Riddle/Board";
+
+    public static string Dial(int k) => $"Dial{k}/Face/Pointer";
+
+    public static GameHost Open(HostOptions? options = null) =>
+        new GameHost(GameComponents.CreateRegistry(), options ?? new HostOptions()).Open("Level11");
+
+    public static GameHost OpenOrbiting(HostOptions? options = null)
+    {
+        var host = Open(options);
+        host.Seconds(DragDelay + 0.1);
+        return host;
+    }
+
+    public static Level11 Level11(this GameHost host) => host.At("LevelCamera").GetComponent<Level11>()!;
+
+    /// <summary>The element's collider centre on the screen when it shows well inside it and a press there picks it.</summary>
+    public static Vector2? Visible(GameHost host, string path)
+    {
+        var element = host.At(path);
+        var p = host.MainCamera.WorldToScreenPoint(element.Transform.TransformPoint(element.GetComponent<BoxCollider>()!.center), host.ScreenSize);
+        if (p.Z <= 0 || p.X < 150 || p.X > 1130 || p.Y < 120 || p.Y > 600) return null;
+        var point = new Vector2(p.X, p.Y);
+        return ReferenceEquals(host.PickAt(point), element) ? point : null;
+    }
+
+    /// <summary>Turns the orbit by dragging across the bottom of the screen.</summary>
+    public static void OrbitBy(GameHost host, float degrees)
+    {
+        // The orbit turns by the drag's pixels times the frame time times 3.
+        float pixels = degrees / (3f * host.FrameTime);
+        while (MathF.Abs(pixels) > 0.5f)
+        {
+            float part = Math.Clamp(pixels, -800f, 800f);
+            int frames = (int)MathF.Ceiling(MathF.Abs(part) / 25f);
+            host.Drag(new Vector2(640 - part / 2, 650), new Vector2(640 + part / 2, 650), frames);
+            pixels -= part;
+        }
+        host.Seconds(1);
+    }
+
+    /// <summary>Turns the orbit a little at a time, as a player looks around, until the element shows; then double-taps it.</summary>
+    public static void SeekAndZoom(GameHost host, string path)
+    {
+        for (int turn = 0; turn < 24 && Visible(host, path) is null; turn++) OrbitBy(host, 15);
+        var point = Visible(host, path) ?? throw new InvalidOperationException($"'{path}' never showed from the orbit.");
+        host.DoubleTap(point);
+        host.Seconds(0.6);
+        if (!host.Level11().zoomOnBox) throw new InvalidOperationException($"not zoomed onto '{path}'");
+    }
+
+    public static void TapTimes(GameHost host, string path, int times)
+    {
+        for (int i = 0; i < times; i++) host.TapAt(path);
+    }
+
+    /// <summary>Presses the zoom-out button and waits until the orbit has the camera again.</summary>
+    public static void ZoomOut(GameHost host)
+    {
+        host.TapAt("LevelUI/ZoomOutButton");
+        host.Seconds(0.6);
+    }
+
+    /// <summary>Puts the camera at a pose, as the zoom leaves it.</summary>
+    public static void PlaceAt(GameHost host, ZoomPose p)
+    {
+        host.Cam().Position = new Vector3(p.posX, p.posY, p.posZ);
+        host.Cam().Rotation = Rotation.Euler(p.angleX, p.angleY, p.angleZ);
+    }
+
+    /// <summary>The level's groups as it declared them, each with its elements now.</summary>
+    public static List<(ElementGroup Group, GameObject[] Elements)> Groups(GameHost host)
+    {
+        var level = host.Level11();
+        var groups = ((IPuzzleLevel)level).DeclaredGroups;
+        return groups.Select(g => (g, g.elements.isLoop ? level.buttons2 : [g.elements.Resolve()!])).ToList();
+    }
+}
+
+public class Level11Tests
+{
+    private const string Wheel0 = Level11Host.Wheel0;
+    private const string Wheel1 = Level11Host.Wheel1;
+
+    /// <summary>The rows in dispatch order: the elements, the pose, and the clue picture that must show with them.</summary>
+    private static readonly (string[] Elements, Vector3 Position, Vector3 Angles, string Clue)[] Rows =
+    [
+        ([Level11Host.Dial(0)], new(2.8f, -1.5f, -8.5f), new(10, -22, 0), "Dial0/Board/Tag"),
+        ([Level11Host.Dial(1)], new(-2.6f, -1.6f, -8), new(8, 21, 0), "Dial1/Board/Tag"),
+        ([Level11Host.Dial(2)], new(-5, -1.3f, -1.6f), new(12, 18, 0), "Dial2/Board/Tag"),
+        ([Level11Host.Dial(3)], new(4.5f, -1.6f, -2), new(4, -6, 0), "Dial3/Board/Tag"),
+        ([Level11Host.Riddle], new(6, -0.8f, 8), new(7, 232, 0), "Riddle/Board/Text"),
+        ([Wheel0, Wheel1], new(-6, -0.5f, 7.5f), new(9, 123, 0), "Wheels/Board/Dice"),
+    ];
+
+    public static TheoryData<int> RowIndices => [0, 1, 2, 3, 4, 5];
+
+    private static string[] Logged(GameHost host, int from) => host.Log.Skip(from).Where(l => l.StartsWith("intsStr", StringComparison.Ordinal)).ToArray();
+
+    private static string Text(GameHost host, string name) => host.Scene.Find(name)!.GetComponent<TextMesh>()!.text;
+
+    private static GameHost Open11()
+    {
+        var host = Level11Host.Open();
+        host.Frame();
+        return host;
+    }
+
+    // ---- the scene ----
+
+    [Fact]
+    public void The_scene_sets_every_field_with_four_dials_two_wheels_their_counters_and_each_label_once()
+    {
+        var host = Open11();
+        var level = host.Level11();
+        foreach (var f in typeof(Level11).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.Name is not ("levelComplete" or "zoomOnBox")))
+        {
+            var value = f.GetValue(level);
+            Assert.True(value is not null, $"{f.Name} is not set");
+            if (value is Array a)
+                foreach (var item in a) Assert.True(item is not null, $"{f.Name} has an empty entry");
+        }
+
+        Assert.Equal([0, 0, 0, 0], level.ints);
+        Assert.Equal([0, 0], level.ints2);
+        Assert.Equal(Enumerable.Range(0, 4).Select(Level11Host.Dial), level.buttons.Select(b => b.Transform.Path));
+        Assert.Equal([Wheel0, Wheel1], level.buttons2.Select(b => b.Transform.Path));
+        Assert.Equal(Level11Host.Riddle, level.riddleTxt!.Transform.Path);
+        foreach (var e in level.buttons.Concat(level.buttons2).Append(level.riddleTxt))
+        {
+            Assert.True(e.ActiveInHierarchy, $"{e.Transform.Path} is hidden");
+            Assert.True(e.GetComponent<BoxCollider>() is { enabled: true }, $"{e.Transform.Path} has no collider");
+        }
+        Assert.All(level.buttons, w => Assert.Equal(Quaternion.Identity, w.Transform.LocalRotation));
+
+        var all = host.Scene.AllObjects().ToList();
+        for (int k = 0; k < 2; k++)
+        {
+            var label = Assert.Single(all, o => o.Name == "nr" + k);
+            Assert.True(label.ActiveInHierarchy, $"nr{k} is hidden");
+            Assert.Equal("0", label.GetComponent<TextMesh>()!.text);
+            Assert.Same(level.buttons2[k].Transform, label.Transform.Parent);
+        }
+        Assert.Equal("sprites/l11/hint.png", host.At("LevelUI/HintImg").GetComponent<Image>()!.sprite!.Path);
+    }
+
+    [Fact]
+    public void Zoomed_to_its_pose_every_element_and_its_clue_are_in_full_view_big_enough_unblocked_and_picked_through_the_centre()
+    {
+        var host = Open11();
+        var groups = Level11Host.Groups(host);
+        Assert.Equal(Rows.Length, groups.Count);
+        for (int row = 0; row < Rows.Length; row++)
+        {
+            var (group, elements) = groups[row];
+            Assert.Equal(Rows[row].Elements, elements.Select(e => e.Transform.Path));
+            Assert.Equal(new ZoomPose(Rows[row].Position.X, Rows[row].Position.Y, Rows[row].Position.Z, Rows[row].Angles.X, Rows[row].Angles.Y, Rows[row].Angles.Z), group.pose!.Value);
+            Level11Host.PlaceAt(host, group.pose!.Value);
+            foreach (var e in elements)
+            {
+                var size = Geometry.ScreenSize(host, e);
+                Assert.True(size.X >= 60 && size.Y >= 60, $"{e.Transform.Path} is too small: {size}");
+                Assert.Same(e, host.PickAt(host.ScreenPointOf(e)));
+                AssertOnScreen(host, e, e.GetComponent<BoxCollider>()!.size, e.GetComponent<BoxCollider>()!.center);
+            }
+
+            var clue = host.At(Rows[row].Clue);
+            var sprite = clue.GetComponent<SpriteRenderer>()!;
+            AssertOnScreen(host, clue, new Vector3(sprite.size, 0), Vector3.Zero);
+            var towardsCamera = Vector3.Normalize(host.Cam().Position - clue.Transform.Position);
+            Assert.True(Vector3.Dot(Vector3.Transform(-Vector3.UnitZ, clue.Transform.Rotation), towardsCamera) > 0.9f, $"{clue.Transform.Path} does not face the camera");
+            Assert.Null(Geometry.FirstBlocker(host, host.Cam().Position, clue.Transform.Position, clue));
+        }
+    }
+
+    private static void AssertOnScreen(GameHost host, GameObject o, Vector3 size, Vector3 centre)
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = centre + size * 0.5f * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
+            var p = host.MainCamera.WorldToScreenPoint(o.Transform.TransformPoint(corner), host.ScreenSize);
+            Assert.True(p.Z > 0.2f && p.X >= 0 && p.Y >= 0 && p.X <= 1280 && p.Y <= 720, $"{o.Transform.Path}'s corner is at {p}");
+        }
+    }
+
+    [Fact]
+    public void From_the_orbit_every_element_can_be_found_and_picked_and_the_rings_view_is_clear()
+    {
+        var host = Open11();
+        var elements = Level11Host.Groups(host).SelectMany(g => g.Elements).ToList();
+        var found = elements.ToDictionary(e => e, _ => false);
+        for (float pitch = 0; pitch <= 40; pitch += 10)
+            for (float yaw = 0; yaw < 360; yaw += 15)
+            {
+                var rot = Rotation.Euler(pitch, yaw, 0);
+                host.Cam().Position = Centre + Vector3.Transform(new Vector3(0, 0, -10), rot);
+                host.Cam().Rotation = rot;
+                foreach (var e in elements)
+                {
+                    if (found[e]) continue;
+                    var p = host.MainCamera.WorldToScreenPoint(e.Transform.TransformPoint(e.GetComponent<BoxCollider>()!.center), host.ScreenSize);
+                    if (p.Z > 0 && p.X > 150 && p.X < 1130 && p.Y > 120 && p.Y < 600 && host.PickAt(new Vector2(p.X, p.Y)) == e) found[e] = true;
+                }
+            }
+        Assert.All(found, f => Assert.True(f.Value, $"{f.Key.Transform.Path} cannot be picked from the orbit"));
+
+        host.Cam().Position = new Vector3(0, 1.6f, -10);
+        host.Cam().Rotation = Quaternion.Identity;
+        var ring = host.At("Veskar/veskarCircle");
+        Assert.Null(Geometry.FirstBlocker(host, host.Cam().Position, ring.Transform.Position, ring));
+    }
+
+    // ---- zooms ----
+
+    [Theory]
+    [MemberData(nameof(RowIndices))]
+    public void A_double_tap_from_the_orbit_flies_to_the_rows_pose_and_a_single_tap_acts_on_nothing(int row)
+    {
+        var (elements, position, angles, _) = Rows[row];
+        var host = Level11Host.OpenOrbiting();
+        var level = host.Level11();
+        int logged = host.Log.Count;
+
+        for (int turn = 0; turn < 24 && Level11Host.Visible(host, elements[0]) is null; turn++) Level11Host.OrbitBy(host, 15);
+        host.Tap(Level11Host.Visible(host, elements[0])!.Value);
+        host.Seconds(0.4);
+        Assert.False(level.zoomOnBox);
+        Assert.Empty(host.OneShots("button"));
+
+        Level11Host.SeekAndZoom(host, elements[0]);
+        Near(position, host.Cam().Position, 1e-4f);
+        Near(Rotation.Euler(angles), host.Cam().Rotation, 0.01f);
+        Assert.Empty(Logged(host, logged));
+        Assert.Equal([0, 0, 0, 0, 0, 0], level.ints.Concat(level.ints2));
+        Assert.All(level.buttons, b => Assert.Equal(Quaternion.Identity, b.Transform.LocalRotation));
+    }
+
+    [Fact]
+    public void Zoomed_onto_the_riddle_a_tap_on_it_does_nothing()
+    {
+        var host = Level11Host.OpenOrbiting();
+        Level11Host.SeekAndZoom(host, Level11Host.Riddle);
+        int logged = host.Log.Count;
+        Level11Host.TapTimes(host, Level11Host.Riddle, 3);
+        host.Seconds(0.4);
+        Assert.True(host.Level11().zoomOnBox);
+        Assert.Empty(Logged(host, logged));
+        Assert.Empty(host.OneShots("button"));
+    }
+
+    // ---- light 0: the dials ----
+
+    [Fact]
+    public void A_dial_turns_a_sixth_clockwise_per_tap_wraps_after_six_and_light_0_needs_1252()
+    {
+        var host = Level11Host.OpenOrbiting();
+        var level = host.Level11();
+        var pointer0 = host.At(Level11Host.Dial(0)).Transform;
+
+        Step("one tap on dial I: counter 1, code 1000, the hand on the place of one pip, up and to the right", () =>
+        {
+            Level11Host.SeekAndZoom(host, Level11Host.Dial(0));
+            int logged = host.Log.Count;
+            host.TapAt(Level11Host.Dial(0));
+            Assert.Equal(["intsStr: 1000", "intsStr2: 00"], Logged(host, logged));
+            Near(Rotation.Euler(0, 0, -60), pointer0.LocalRotation, 0.01f);
+            var hub = host.MainCamera.WorldToScreenPoint(pointer0.Position, host.ScreenSize);
+            var tip = host.MainCamera.WorldToScreenPoint(host.At(Level11Host.Dial(0) + "/Tip").Transform.Position, host.ScreenSize);
+            Assert.True(tip.X > hub.X && tip.Y > hub.Y, $"the hand points from {hub} to {tip}");
+            var buttons = host.OneShots("button");
+            Assert.Single(buttons);
+            Assert.Equal(("Sounds", 1f), (buttons[0].Source, buttons[0].Volume));
+        });
+        Step("five more bring it back to 0 and its hand to the top; the seventh makes it 1 again", () =>
+        {
+            var codes = new List<string>();
+            for (int i = 0; i < 5; i++)
+            {
+                host.TapAt(Level11Host.Dial(0));
+                codes.Add(Logged(host, 0)[^2]);
+            }
+            Assert.Equal(["intsStr: 2000", "intsStr: 3000", "intsStr: 4000", "intsStr: 5000", "intsStr: 0000"], codes);
+            Near(Quaternion.Identity, pointer0.LocalRotation, 0.01f);
+            host.TapAt(Level11Host.Dial(0));
+            Assert.Equal([1, 0, 0, 0], level.ints);
+        });
+        Step("dials II and III at 2 and 5: 1250, no light", () =>
+        {
+            foreach (var (k, taps) in new[] { (1, 2), (2, 5) })
+            {
+                Level11Host.ZoomOut(host);
+                Level11Host.SeekAndZoom(host, Level11Host.Dial(k));
+                Level11Host.TapTimes(host, Level11Host.Dial(k), taps);
+            }
+            Assert.Equal("intsStr: 1250", Logged(host, 0)[^2]);
+            Assert.False(level.veskarLightsON[0]);
+        });
+        Step("dial IV at 1 gives 1251, at 2 gives 1252: light 0 comes on and the camera leaves; the level is not complete", () =>
+        {
+            Level11Host.ZoomOut(host);
+            Level11Host.SeekAndZoom(host, Level11Host.Dial(3));
+            host.TapAt(Level11Host.Dial(3));
+            Assert.False(level.veskarLightsON[0]);
+            int logged = host.Log.Count;
+            host.TapAt(Level11Host.Dial(3));
+            Assert.Equal(["intsStr: 1252", "intsStr2: 00"], Logged(host, logged));
+            Assert.True(level.veskarLightsON[0]);
+            Assert.True(host.Shown("Veskar/veskarLight0"));
+            Assert.False(host.Shown("Veskar/veskarLight1"));
+            Assert.Single(host.OneShots("veskar_light_on"));
+            host.Seconds(0.8);
+            Assert.False(level.zoomOnBox);
+            Assert.False(level.levelComplete);
+        });
+        Step("turned round once more to 2, dial IV logs 1252 again and the light stays on, once", () =>
+        {
+            Level11Host.SeekAndZoom(host, Level11Host.Dial(3));
+            Level11Host.TapTimes(host, Level11Host.Dial(3), 6);
+            Assert.Equal([1, 2, 5, 2], level.ints);
+            Assert.Equal("intsStr: 1252", Logged(host, 0)[^2]);
+            Assert.True(level.veskarLightsON[0]);
+            Assert.Single(host.OneShots("veskar_light_on"));
+        });
+    }
+
+    // ---- light 1: the digit wheels ----
+
+    [Fact]
+    public void The_wheels_count_0_to_9_and_wrap_and_light_1_needs_41()
+    {
+        var host = Level11Host.OpenOrbiting();
+        var level = host.Level11();
+
+        Step("from one zoom both wheels are reached: the right one at 2, then the left one at 4 read 42, never 41 on the way: no light", () =>
+        {
+            Level11Host.SeekAndZoom(host, Wheel0);
+            int logged = host.Log.Count;
+            Level11Host.TapTimes(host, Wheel1, 2);
+            Level11Host.TapTimes(host, Wheel0, 4);
+            Assert.Equal(("4", "2"), (Text(host, "nr0"), Text(host, "nr1")));
+            Assert.Equal(["intsStr: 0000", "intsStr2: 42"], Logged(host, logged)[^2..]);
+            Assert.Equal(6, host.OneShots("button").Count);
+            Assert.False(level.veskarLightsON[1]);
+        });
+        Step("the right wheel runs 3 … 9 and wraps to 0: 40, no light", () =>
+        {
+            var labels = new List<string>();
+            for (int i = 0; i < 8; i++)
+            {
+                host.TapAt(Wheel1);
+                labels.Add(Text(host, "nr1"));
+            }
+            Assert.Equal(["3", "4", "5", "6", "7", "8", "9", "0"], labels);
+            Assert.Equal([4, 0], level.ints2);
+            Assert.False(level.veskarLightsON[1]);
+        });
+        Step("one more tap makes 41: light 1 comes on and the camera leaves; light 0 stays off", () =>
+        {
+            int logged = host.Log.Count;
+            host.TapAt(Wheel1);
+            Assert.Equal(["intsStr: 0000", "intsStr2: 41"], Logged(host, logged));
+            Assert.True(level.veskarLightsON[1]);
+            Assert.True(host.Shown("Veskar/veskarLight1"));
+            Assert.False(level.veskarLightsON[0]);
+            host.Seconds(0.8);
+            Assert.False(level.zoomOnBox);
+            Assert.False(level.levelComplete);
+        });
+    }
+
+    // ---- completion ----
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Solved_by_a_player_the_level_completes_saves_12_and_shows_the_ring(bool adLoads)
+    {
+        // A rewarded ad that fails to load shows the hint picture; the player closes it.
+        var host = Level11Host.Open(new HostOptions { Ads = new AdsSettings { LoadSucceeds = adLoads } });
+        Level11Play.Solve(host);
+        var level = host.Level11();
+        Assert.Equal([true, true], level.veskarLightsON);
+        Assert.True(level.levelComplete);
+        Assert.True(host.Shown("Veskar/veskarCircle"));
+        Assert.Equal("12", host.Preferences.GetString("Level", ""));
+        Assert.Single(host.OneShots("level_complete"));
+        Assert.Equal(["intsStr: 1252", "intsStr2: 41"], Logged(host, 0)[^2..]);
+
+        Step("the ring, zoomed onto and tapped, leaves for the transition", () =>
+        {
+            var before = host.Scene;
+            host.DoubleTapAt("Veskar/veskarCircle");
+            host.Seconds(0.6);
+            host.TapAt("Veskar/veskarCircle");
+            host.Seconds(2.6);
+            Assert.True(host.Loaded("Transition", before));
+        });
+    }
+}
