@@ -19,5 +19,6 @@ public static class LevelComponents
         registry.Register<Level11>();
         registry.Register<Level13>();
         registry.Register<Level14>();
+        registry.Register<Level15>();
     }
 }

@@ -1,0 +1,466 @@
+using System.Numerics;
+using System.Reflection;
+using Veskar.Engine.Ads;
+using Veskar.Engine.Hosting;
+using Veskar.Engine.Physics;
+using Veskar.Engine.Rendering;
+using Veskar.Engine.Scenes;
+using Veskar.Engine.UI;
+using Veskar.Game;
+using Veskar.Game.Levels;
+using Veskar.Game.Levels.Puzzle;
+using static Veskar.Tests.Levels.LevelBaseHost;
+using Rotation = Veskar.Engine.Mathematics.Rotation;
+
+namespace Veskar.Tests.Levels;
+
+/// <summary>Solves level 15 the way a player does, from the moment its scene has been loaded.</summary>
+public static class Level15Play
+{
+    /// <summary>
+    /// Waits out the entry glide, then turns the orbit to each station in turn and double-taps it: the sun's dial
+    /// five taps and the moon's four (light 0), the left wheel to 2 and the right one to 4 (light 1). A solved
+    /// puzzle flies the camera back out by itself. Ends with the level complete and its ring shown.
+    /// </summary>
+    public static void Solve(GameHost host)
+    {
+        host.Seconds(2.3);
+        var hint = host.Scene.FindPath("LevelUI/HintImg");
+        if (hint is not null && hint.ActiveInHierarchy) host.TapObject("CloseHintButton");
+
+        Level15Host.SeekAndZoom(host, Level15Host.Sun);
+        Level15Host.TapTimes(host, Level15Host.Sun, 5);
+        Level15Host.ZoomOut(host);
+        Level15Host.SeekAndZoom(host, Level15Host.Moon);
+        Level15Host.TapTimes(host, Level15Host.Moon, 4);
+        host.Seconds(0.8);
+
+        Level15Host.SeekAndZoom(host, Level15Host.Wheel0);
+        Level15Host.TapTimes(host, Level15Host.Wheel0, 2);
+        Level15Host.TapTimes(host, Level15Host.Wheel1, 4);
+        host.Seconds(0.8);
+    }
+}
+
+/// <summary>Level 7 in a headless host, played with presses at screen points.</summary>
+internal static class Level15Host
+{
+    public const string Sun = "Dial0/Pointer";
+    public const string Moon = "Dial1/Pointer";
+    public const string Wheel0 = "Wheels/Wheel0";
+    public const string Wheel1 = "Wheels/Wheel1";
+    public const string Sky = "Riddle0";
+    public const string Riddle = "Riddle1";
+
+    public static GameHost Open(HostOptions? options = null) =>
+        new GameHost(GameComponents.CreateRegistry(), options ?? new HostOptions()).Open("Level15");
+
+    public static GameHost OpenOrbiting(HostOptions? options = null)
+    {
+        var host = Open(options);
+        host.Seconds(DragDelay + 0.1);
+        return host;
+    }
+
+    public static Level15 Level15(this GameHost host) => host.At("LevelCamera").GetComponent<Level15>()!;
+
+    /// <summary>The element's collider centre on the screen when it shows well inside it and a press there picks it.</summary>
+    public static Vector2? Visible(GameHost host, string path)
+    {
+        var element = host.At(path);
+        var p = host.MainCamera.WorldToScreenPoint(element.Transform.TransformPoint(element.GetComponent<BoxCollider>()!.center), host.ScreenSize);
+        if (p.Z <= 0 || p.X < 150 || p.X > 1130 || p.Y < 120 || p.Y > 600) return null;
+        var point = new Vector2(p.X, p.Y);
+        return ReferenceEquals(host.PickAt(point), element) ? point : null;
+    }
+
+    /// <summary>Turns the orbit by dragging across the top of the screen: positive degrees carry the camera from the door towards the west wall.</summary>
+    public static void OrbitBy(GameHost host, float degrees)
+    {
+        // The orbit turns by the drag's pixels times the frame time times 3.
+        float pixels = degrees / (3f * host.FrameTime);
+        while (MathF.Abs(pixels) > 0.5f)
+        {
+            float part = Math.Clamp(pixels, -800f, 800f);
+            int frames = (int)MathF.Ceiling(MathF.Abs(part) / 25f);
+            host.Drag(new Vector2(640 - part / 2, 650), new Vector2(640 + part / 2, 650), frames);
+            pixels -= part;
+        }
+        host.Seconds(1);
+    }
+
+    /// <summary>Turns the orbit a little at a time, as a player looks around, until the element shows; then double-taps it.</summary>
+    public static void SeekAndZoom(GameHost host, string path)
+    {
+        for (int turn = 0; turn < 24 && Visible(host, path) is null; turn++) OrbitBy(host, 15);
+        var point = Visible(host, path) ?? throw new InvalidOperationException($"'{path}' never showed from the orbit.");
+        host.DoubleTap(point);
+        host.Seconds(0.6);
+        if (!host.Level15().zoomOnBox) throw new InvalidOperationException($"not zoomed onto '{path}'");
+    }
+
+    /// <summary>Double-taps the object where it shows and waits until the camera has arrived.</summary>
+    public static void ZoomTo(GameHost host, string path)
+    {
+        host.DoubleTapAt(path);
+        host.Seconds(0.6);
+    }
+
+    public static void TapTimes(GameHost host, string path, int times)
+    {
+        for (int i = 0; i < times; i++) host.TapAt(path);
+    }
+
+    /// <summary>Presses the zoom-out button and waits until the orbit has the camera again.</summary>
+    public static void ZoomOut(GameHost host)
+    {
+        host.TapAt("LevelUI/ZoomOutButton");
+        host.Seconds(0.6);
+    }
+
+    /// <summary>Puts the camera at a pose, as the zoom leaves it.</summary>
+    public static void PlaceAt(GameHost host, ZoomPose p)
+    {
+        host.Cam().Position = new Vector3(p.posX, p.posY, p.posZ);
+        host.Cam().Rotation = Rotation.Euler(p.angleX, p.angleY, p.angleZ);
+    }
+
+    /// <summary>The level's groups as it declared them, each with its element now.</summary>
+    public static List<(ElementGroup Group, GameObject Element)> Groups(GameHost host)
+    {
+        var groups = ((IPuzzleLevel)host.Level15()).DeclaredGroups;
+        return groups.Select(g => (g, g.elements.Resolve()!)).ToList();
+    }
+}
+
+public class Level15Tests
+{
+    private const string Sun = Level15Host.Sun;
+    private const string Moon = Level15Host.Moon;
+    private const string Wheel0 = Level15Host.Wheel0;
+    private const string Wheel1 = Level15Host.Wheel1;
+
+    /// <summary>The rows in dispatch order (the wheels' row once per wheel), each with its pose and the picture a player reads there.</summary>
+    private static readonly (int Group, string Element, Vector3 Position, Vector3 Angles, string Picture)[] Rows =
+    [
+        (0, Sun, new(10.5f, -1.4f, 1.8f), new(0, -86, 0), "Dial0/Clock"),
+        (1, Moon, new(-10.2f, -1, 2.5f), new(17, -260, 0), "Dial1/Clock"),
+        (2, Wheel0, new(-0.2f, -0.3f, 12), new(11, 178, 0), "Wheels/Wheel0/nr0"),
+        (2, Wheel1, new(-0.2f, -0.3f, 12), new(11, 178, 0), "Wheels/Wheel1/nr1"),
+        (3, Level15Host.Sky, new(6, -0.7f, -4.5f), new(2, -36, 0), "Riddle0/Picture"),
+        (4, Level15Host.Riddle, new(-6.5f, -1, -4), new(1, 47, 0), "Riddle1/Picture"),
+    ];
+
+    public static TheoryData<int> RowIndices => [0, 1, 2, 3, 4, 5];
+
+    private static string[] Logged(GameHost host, int from) => host.Log.Skip(from).Where(l => l.StartsWith("intsStr", StringComparison.Ordinal)).ToArray();
+
+    private static string Text(GameHost host, string name) => host.Scene.Find(name)!.GetComponent<TextMesh>()!.text;
+
+    /// <summary>The level opened and one frame run, so its groups are declared.</summary>
+    private static GameHost Open15()
+    {
+        var host = Level15Host.Open();
+        host.Frame();
+        return host;
+    }
+
+    private static GameObject Element(GameHost host, int row) => host.At(Rows[row].Element);
+
+    // ---- the scene ----
+
+    [Fact]
+    public void The_scene_sets_every_field_with_two_of_each_and_names_each_label_once()
+    {
+        var host = Open15();
+        var level = host.Level15();
+        foreach (var f in typeof(Level15).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.Name is not ("levelComplete" or "zoomOnBox")))
+        {
+            var value = f.GetValue(level);
+            Assert.True(value is not null, $"{f.Name} is not set");
+            if (value is Array a)
+                foreach (var item in a) Assert.True(item is not null, $"{f.Name} has an empty entry");
+        }
+
+        // Exactly two of each: a third counter would add a digit that never changes and no light could come on.
+        Assert.Equal([0, 0], level.ints);
+        Assert.Equal([0, 0], level.ints2);
+        Assert.Equal([Sun, Moon], level.buttons.Select(b => b.Transform.Path));
+        Assert.Equal([Wheel0, Wheel1], level.buttons2.Select(b => b.Transform.Path));
+        Assert.Equal(["Riddle0", "Riddle1"], level.riddles.Select(b => b.Transform.Path));
+        foreach (var e in level.buttons.Concat(level.buttons2).Concat(level.riddles))
+        {
+            Assert.True(e.ActiveInHierarchy, $"{e.Transform.Path} is hidden");
+            Assert.True(e.GetComponent<BoxCollider>() is { enabled: true }, $"{e.Transform.Path} has no collider");
+        }
+        Assert.All(level.buttons, w => Assert.Equal(Quaternion.Identity, w.Transform.LocalRotation));
+
+        var all = host.Scene.AllObjects().ToList();
+        for (int k = 0; k < 2; k++)
+        {
+            var label = Assert.Single(all, o => o.Name == "nr" + k);
+            Assert.True(label.ActiveInHierarchy, $"nr{k} is hidden");
+            Assert.Equal("0", label.GetComponent<TextMesh>()!.text);
+            Assert.Same(level.buttons2[k].Transform, label.Transform.Parent);
+        }
+        Assert.Equal("sprites/l15/hint.png", host.At("LevelUI/HintImg").GetComponent<Image>()!.sprite!.Path);
+    }
+
+    [Fact]
+    public void Zoomed_to_its_pose_every_element_and_its_picture_are_in_full_view_big_enough_unblocked_and_picked_through_the_centre()
+    {
+        var host = Open15();
+        var groups = Level15Host.Groups(host);
+        Assert.Equal(5, groups.Count);
+        for (int row = 0; row < Rows.Length; row++)
+        {
+            var (g, path, position, angles, picture) = Rows[row];
+            var group = groups[g].Group;
+            var e = host.At(path);
+            Assert.Contains(e, group.elements.isLoop ? group.elements.array!() : [group.elements.Resolve()!]);
+            Near(position, new Vector3((float)group.pose!.Value.posX, (float)group.pose!.Value.posY, (float)group.pose!.Value.posZ), 1e-4f);
+            Level15Host.PlaceAt(host, group.pose!.Value);
+            Near(Rotation.Euler(angles), host.Cam().Rotation, 0.01f);
+
+            var size = Geometry.ScreenSize(host, e);
+            Assert.True(size.X >= 60 && size.Y >= 60, $"{path} is too small: {size}");
+            Assert.Same(e, host.PickAt(host.ScreenPointOf(e)));
+            AssertOnScreen(host, e, e.GetComponent<BoxCollider>()!.size, e.GetComponent<BoxCollider>()!.center);
+
+            // What the player reads there faces the camera with nothing in front of it but, on a dial, its own pointer.
+            var pic = host.At(picture);
+            var towardsCamera = Vector3.Normalize(host.Cam().Position - pic.Transform.Position);
+            Assert.True(Vector3.Dot(Vector3.Transform(-Vector3.UnitZ, pic.Transform.Rotation), towardsCamera) > 0.9f, $"{picture} does not face the camera");
+            Assert.Null(Geometry.FirstBlocker(host, host.Cam().Position, pic.Transform.Position, row < 2 ? e : pic));
+            if (pic.GetComponent<SpriteRenderer>() is { } sprite) AssertOnScreen(host, pic, new Vector3(sprite.size, 0), Vector3.Zero);
+        }
+
+        // The left wheel is the first: the riddle's left and right are the player's.
+        Level15Host.PlaceAt(host, groups[2].Group.pose!.Value);
+        Assert.True(host.ScreenPointOf(host.At(Wheel0)).X < host.ScreenPointOf(host.At(Wheel1)).X);
+    }
+
+    private static void AssertOnScreen(GameHost host, GameObject o, Vector3 size, Vector3 centre)
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = centre + size * 0.5f * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
+            var p = host.MainCamera.WorldToScreenPoint(o.Transform.TransformPoint(corner), host.ScreenSize);
+            Assert.True(p.Z > 0.2f && p.X >= 0 && p.Y >= 0 && p.X <= 1280 && p.Y <= 720, $"{o.Transform.Path}'s corner is at {p}");
+        }
+    }
+
+    [Fact]
+    public void From_the_orbit_every_element_can_be_found_and_picked_and_the_rings_view_is_clear()
+    {
+        var host = Open15();
+        var elements = Rows.Select(r => host.At(r.Element)).ToList();
+        var found = elements.ToDictionary(e => e, _ => false);
+        for (float pitch = -5; pitch <= 50; pitch += 5)
+            for (float yaw = 0; yaw < 360; yaw += 15)
+            {
+                var rot = Rotation.Euler(pitch, yaw, 0);
+                host.Cam().Position = Centre + Vector3.Transform(new Vector3(0, 0, -10), rot);
+                host.Cam().Rotation = rot;
+                foreach (var e in elements)
+                {
+                    if (found[e]) continue;
+                    var p = host.MainCamera.WorldToScreenPoint(e.Transform.TransformPoint(e.GetComponent<BoxCollider>()!.center), host.ScreenSize);
+                    if (p.Z > 0 && p.X > 150 && p.X < 1130 && p.Y > 120 && p.Y < 600 && host.PickAt(new Vector2(p.X, p.Y)) == e) found[e] = true;
+                }
+            }
+        Assert.All(found, f => Assert.True(f.Value, $"{f.Key.Transform.Path} cannot be picked from the orbit"));
+
+        // Nothing of the level stands between the ring's pose and the ring.
+        host.Cam().Position = new Vector3(0, 1.6f, -10);
+        host.Cam().Rotation = Quaternion.Identity;
+        var ring = host.At("Veskar/veskarCircle");
+        foreach (var station in new[] { "Dial0", "Dial1", "Dial1Stand", "Wheels", "WheelStand", "Riddle0", "Riddle0Pillar", "Riddle1", "Riddle1Pillar" })
+            foreach (var part in host.At(station).Transform.Children.Prepend(host.At(station).Transform))
+                Assert.NotEqual(part.Path, Geometry.FirstBlocker(host, host.Cam().Position, ring.Transform.Position, ring));
+    }
+
+    // ---- zooms ----
+
+    [Theory]
+    [MemberData(nameof(RowIndices))]
+    public void A_double_tap_from_the_orbit_flies_to_the_rows_pose_and_a_single_tap_acts_on_nothing(int row)
+    {
+        var (_, element, position, angles, _) = Rows[row];
+        var host = Level15Host.OpenOrbiting();
+        var level = host.Level15();
+
+        for (int turn = 0; turn < 24 && Level15Host.Visible(host, element) is null; turn++) Level15Host.OrbitBy(host, 15);
+        var point = Level15Host.Visible(host, element)!.Value;
+        host.Tap(point);
+        host.Seconds(0.4);
+        Assert.False(level.zoomOnBox);
+
+        Level15Host.SeekAndZoom(host, element);
+        Near(position, host.Cam().Position, 1e-4f);
+        Near(Rotation.Euler(angles), host.Cam().Rotation, 0.01f);
+        Assert.Empty(Logged(host, 0));
+        Assert.Empty(host.OneShots("button"));
+        Assert.Equal([0, 0, 0, 0], level.ints.Concat(level.ints2));
+        Assert.All(level.buttons, b => Assert.Equal(Quaternion.Identity, b.Transform.LocalRotation));
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_zoomed_tap_on_a_clue_tablet_does_nothing(int row)
+    {
+        var host = Level15Host.OpenOrbiting();
+        Level15Host.SeekAndZoom(host, Rows[row].Element);
+        var camera = host.Cam().Position;
+        host.TapAt(Rows[row].Element);
+        host.Seconds(0.5);
+        Assert.True(host.Level15().zoomOnBox);
+        Near(camera, host.Cam().Position, 1e-4f);
+        Assert.Empty(Logged(host, 0));
+        Assert.Empty(host.OneShots("button"));
+    }
+
+    // ---- light 0: the dials ----
+
+    [Fact]
+    public void The_dials_turn_30_degrees_anticlockwise_round_twelve_steps_and_light_0_needs_the_sun_at_5_and_the_moon_at_4()
+    {
+        var host = Level15Host.OpenOrbiting();
+        var level = host.Level15();
+        var sun = host.At(Sun).Transform;
+        var moon = host.At(Moon).Transform;
+
+        Step("one tap on the sun's dial: counter 1, the pointer 30 degrees anticlockwise, one click of the button", () =>
+        {
+            Level15Host.SeekAndZoom(host, Sun);
+            host.TapAt(Sun);
+            Assert.Equal(["intsStr: 10", "intsStr2: 00"], Logged(host, 0));
+            Near(Rotation.Euler(0, 0, 30), sun.LocalRotation, 0.01f);
+            var tip = host.MainCamera.WorldToScreenPoint(sun.TransformPoint(new Vector3(0, 0.29f, 0)), host.ScreenSize);
+            var hub = host.MainCamera.WorldToScreenPoint(sun.Position, host.ScreenSize);
+            Assert.True(tip.X < hub.X && tip.Y > hub.Y, "the pointer does not lean to the left of the top, where step 1 is");
+            var buttons = host.OneShots("button");
+            Assert.Equal(("Sounds", 1f), (Assert.Single(buttons).Source, buttons[0].Volume));
+        });
+        Step("eleven more make a full turn: the counter is 0 again and the pointer at the start", () =>
+        {
+            int logged = host.Log.Count;
+            Level15Host.TapTimes(host, Sun, 11);
+            Assert.Equal("intsStr: 00", Logged(host, logged)[^2]);
+            Assert.Equal([0, 0], level.ints);
+            Near(Quaternion.Identity, sun.LocalRotation, 0.01f);
+        });
+        Step("five taps set the sun at 5: code 50, no light", () =>
+        {
+            Level15Host.TapTimes(host, Sun, 5);
+            Assert.Equal("intsStr: 50", Logged(host, 0)[^2]);
+            Near(Rotation.Euler(0, 0, 150), sun.LocalRotation, 0.01f);
+            Assert.False(level.veskarLightsON[0]);
+        });
+        Step("the moon at 3 reads 53: no light; at 4 it reads 54, light 0 comes on and the camera leaves", () =>
+        {
+            Level15Host.ZoomOut(host);
+            Level15Host.SeekAndZoom(host, Moon);
+            Level15Host.TapTimes(host, Moon, 3);
+            Assert.Equal("intsStr: 53", Logged(host, 0)[^2]);
+            Assert.False(level.veskarLightsON[0]);
+            int logged = host.Log.Count;
+            host.TapAt(Moon);
+            Assert.Equal(["intsStr: 54", "intsStr2: 00"], Logged(host, logged));
+            Near(Rotation.Euler(0, 0, 120), moon.LocalRotation, 0.01f);
+            Assert.True(level.veskarLightsON[0]);
+            Assert.True(host.Shown("Veskar/veskarLight0"));
+            Assert.False(host.Shown("Veskar/veskarLight1"));
+            Assert.Single(host.OneShots("veskar_light_on"));
+            host.Seconds(0.8);
+            Assert.False(level.zoomOnBox);
+            Assert.False(level.levelComplete);
+        });
+        Step("turned a full round back to 4, the moon logs 54 again and the light stays on, once", () =>
+        {
+            Level15Host.SeekAndZoom(host, Moon);
+            Level15Host.TapTimes(host, Moon, 12);
+            Assert.Equal([5, 4], level.ints);
+            Assert.Equal("intsStr: 54", Logged(host, 0)[^2]);
+            Assert.True(level.veskarLightsON[0]);
+            Assert.Single(host.OneShots("veskar_light_on"));
+        });
+    }
+
+    // ---- light 1: the digit wheels ----
+
+    [Fact]
+    public void The_wheels_count_0_to_9_and_wrap_and_light_1_needs_2_on_the_left_and_4_on_the_right()
+    {
+        var host = Level15Host.OpenOrbiting();
+        var level = host.Level15();
+
+        Step("the right wheel at 4 first: code 04, no light", () =>
+        {
+            Level15Host.SeekAndZoom(host, Wheel1);
+            Level15Host.TapTimes(host, Wheel1, 4);
+            Assert.Equal("4", Text(host, "nr1"));
+            Assert.Equal(["intsStr: 00", "intsStr2: 04"], Logged(host, 0)[^2..]);
+            Assert.False(level.veskarLightsON[1]);
+        });
+        Step("the left wheel runs 1 to 9 and back to 0 without passing 2 by the light: 14, 24 lights it at once", () =>
+        {
+            int logged = host.Log.Count;
+            host.TapAt(Wheel0);
+            Assert.Equal("intsStr2: 14", Logged(host, logged)[^1]);
+            Assert.False(level.veskarLightsON[1]);
+            host.TapAt(Wheel0);
+            Assert.Equal("2", Text(host, "nr0"));
+            Assert.Equal("intsStr2: 24", Logged(host, 0)[^1]);
+            Assert.True(level.veskarLightsON[1]);
+            Assert.True(host.Shown("Veskar/veskarLight1"));
+            Assert.False(level.veskarLightsON[0]);
+            host.Seconds(0.8);
+            Assert.False(level.zoomOnBox);
+            Assert.False(level.levelComplete);
+        });
+        Step("ten more taps bring the left wheel round through 9 and 0 to 2 again; the light stays on, once", () =>
+        {
+            Level15Host.SeekAndZoom(host, Wheel0);
+            var labels = new List<string>();
+            for (int i = 0; i < 10; i++)
+            {
+                host.TapAt(Wheel0);
+                labels.Add(Text(host, "nr0"));
+            }
+            Assert.Equal(["3", "4", "5", "6", "7", "8", "9", "0", "1", "2"], labels);
+            Assert.Equal([2, 4], level.ints2);
+            Assert.True(level.veskarLightsON[1]);
+            Assert.Single(host.OneShots("veskar_light_on"));
+        });
+    }
+
+    // ---- completion ----
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Solved_by_a_player_the_level_completes_saves_16_and_shows_the_ring(bool adLoads)
+    {
+        // A rewarded ad that fails to load shows the hint picture; the player closes it.
+        var host = Level15Host.Open(new HostOptions { Ads = new AdsSettings { LoadSucceeds = adLoads } });
+        Level15Play.Solve(host);
+        var level = host.Level15();
+        Assert.Equal([true, true], level.veskarLightsON);
+        Assert.True(level.levelComplete);
+        Assert.True(host.Shown("Veskar/veskarCircle"));
+        Assert.Equal("16", host.Preferences.GetString("Level", ""));
+        Assert.Single(host.OneShots("level_complete"));
+        Assert.Equal(["intsStr: 54", "intsStr2: 24"], Logged(host, 0)[^2..]);
+
+        Step("the ring, zoomed onto and tapped, leaves for the transition", () =>
+        {
+            var before = host.Scene;
+            Level15Host.ZoomTo(host, "Veskar/veskarCircle");
+            host.TapAt("Veskar/veskarCircle");
+            host.Seconds(2.6);
+            Assert.True(host.Loaded("Transition", before));
+        });
+    }
+}
