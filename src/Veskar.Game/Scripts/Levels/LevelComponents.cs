@@ -16,5 +16,6 @@ public static class LevelComponents
         registry.Register<Level8>();
         registry.Register<Level9>();
         registry.Register<Level10>();
+        registry.Register<Level12>();
     }
 }
