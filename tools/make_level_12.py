@@ -6,6 +6,8 @@
   sockets hold a raised peg, drawn with its shadow and a star: pegs 11, 14 and 21 (second row, fourth and
   seventh; third row, sixth).
 - socket.png: a peg's socket on the table top.
+- peg_top.png: a peg's bright top, a rim and a dark boss; the pegs' sides are dark, so a raised peg shows a
+  dark band under its top.
 - mark0.png, mark1.png: the wheels' emblems: a pentagon and a triangle with a dot at every corner (5 and 3).
 - hint.png: the hint picture: the grid with the three raised pegs numbered, and each emblem with its digit.
 
@@ -97,6 +99,14 @@ def grid_clue():
     save(img, "grid_clue.png")
 
 
+def peg_top():
+    img = canvas(256, 256, BRONZE)
+    d = ImageDraw.Draw(img)
+    d.rectangle([s(6), s(6), s(250), s(250)], outline=(236, 200, 130, 255), width=s(14))
+    d.ellipse([s(88), s(88), s(168), s(168)], fill=BRONZE_DARK)
+    save(img, "peg_top.png")
+
+
 def socket():
     img = canvas(128, 128)
     d = ImageDraw.Draw(img)
@@ -131,8 +141,6 @@ def hint():
         small = m.resize((s(150), s(150)), Image.LANCZOS)
         img.alpha_composite(small, (s(740), s(60 + 240 * k)))
         os.remove(os.path.join(ROOT, f"_tmp{k}.png"))
-    d.text((s(815), s(228)), "nr0", font=font(30), fill=INK, anchor="mm")
-    d.text((s(815), s(468)), "nr1", font=font(30), fill=INK, anchor="mm")
     save(img, "hint.png")
 
 
@@ -140,6 +148,7 @@ if __name__ == "__main__":
     os.makedirs(ROOT, exist_ok=True)
     grid_clue()
     socket()
+    peg_top()
     mark(5, "mark0.png")
     mark(3, "mark1.png")
     hint()
