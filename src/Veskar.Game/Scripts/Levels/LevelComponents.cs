@@ -17,6 +17,7 @@ public static class LevelComponents
         registry.Register<Level9>();
         registry.Register<Level10>();
         registry.Register<Level11>();
+        registry.Register<Level12>();
         registry.Register<Level13>();
         registry.Register<Level14>();
         registry.Register<Level15>();
