@@ -36,12 +36,13 @@ def tile(i, size=256):
     s = size * SS
     im = Image.new("RGBA", (s, s), (0, 0, 0, 0))
     d = ImageDraw.Draw(im)
-    d.ellipse((8 * SS, 8 * SS, s - 8 * SS, s - 8 * SS), fill=CARD, outline=INK, width=6 * SS)
-    spiral(d, s / 2, s / 2, s * 0.27, COLOURS[i] + (255,), 14 * SS)
+    u = SS * size / 256
+    d.ellipse((8 * u, 8 * u, s - 8 * u, s - 8 * u), fill=CARD, outline=INK, width=round(6 * u))
+    spiral(d, s / 2, s / 2, s * 0.27, COLOURS[i] + (255,), round(14 * u))
     for k in range(i):
         a = math.radians(-90 + 360 * k / max(i, 1))
         x, y = s / 2 + s * 0.38 * math.cos(a), s / 2 + s * 0.38 * math.sin(a)
-        rr = 13 * SS
+        rr = 13 * u
         d.ellipse((x - rr, y - rr, x + rr, y + rr), fill=INK)
     return im.resize((size, size), Image.LANCZOS)
 
