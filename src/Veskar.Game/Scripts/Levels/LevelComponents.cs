@@ -22,5 +22,6 @@ public static class LevelComponents
         registry.Register<Level14>();
         registry.Register<Level15>();
         registry.Register<Level16>();
+        registry.Register<Level20>();
     }
 }

@@ -1,0 +1,291 @@
+using System.Numerics;
+using System.Reflection;
+using Veskar.Engine.Hosting;
+using Veskar.Engine.Physics;
+using Veskar.Engine.Rendering;
+using Veskar.Engine.Scenes;
+using Veskar.Engine.UI;
+using Veskar.Game;
+using Veskar.Game.Levels;
+using Veskar.Game.Levels.Puzzle;
+using static Veskar.Tests.Levels.LevelBaseHost;
+using Rotation = Veskar.Engine.Mathematics.Rotation;
+
+namespace Veskar.Tests.Levels;
+
+/// <summary>Solves level 20 the way a player does, from the moment its scene has been loaded.</summary>
+public static class Level20Play
+{
+    /// <summary>
+    /// Waits out the entry glide, turns the orbit until the tiles show and double-taps one; sets the tiles to the
+    /// spirals' pictures 3, 7, 2, 5 (light 0, which flies the camera back out); then finds the wheels and sets them
+    /// to the dice 4, 5, 2, 3 (light 1). Ends with the level complete and its ring shown.
+    /// </summary>
+    public static void Solve(GameHost host)
+    {
+        host.Seconds(2.3);
+        var hint = host.Scene.FindPath("LevelUI/HintImg");
+        if (hint is not null && hint.ActiveInHierarchy) host.TapObject("CloseHintButton");
+
+        Level20Host.SeekAndZoom(host, "Tiles/tile0");
+        int[] tiles = [3, 7, 2, 5];
+        for (int i = 0; i < 4; i++) Level20Host.TapTimes(host, $"Tiles/tile{i}", tiles[i]);
+        host.Seconds(0.8);
+
+        Level20Host.SeekAndZoom(host, "Wheels/wheel0");
+        int[] wheels = [4, 5, 2, 3];
+        for (int i = 0; i < 4; i++) Level20Host.TapTimes(host, $"Wheels/wheel{i}", wheels[i]);
+        host.Seconds(0.8);
+    }
+}
+
+/// <summary>Level 20 in a headless host, played with presses at screen points.</summary>
+internal static class Level20Host
+{
+    public static GameHost Open(HostOptions? options = null) =>
+        new GameHost(GameComponents.CreateRegistry(), options ?? new HostOptions()).Open("Level20");
+
+    public static GameHost OpenOrbiting()
+    {
+        var host = Open();
+        host.Seconds(DragDelay + 0.1);
+        return host;
+    }
+
+    public static Level20 Level20(this GameHost host) => host.At("LevelCamera").GetComponent<Level20>()!;
+
+    /// <summary>The element's collider centre on the screen when it shows well inside it and a press there picks it.</summary>
+    public static Vector2? Visible(GameHost host, string path)
+    {
+        var element = host.At(path);
+        var p = host.MainCamera.WorldToScreenPoint(element.Transform.TransformPoint(element.GetComponent<BoxCollider>()!.center), host.ScreenSize);
+        if (p.Z <= 0 || p.X < 150 || p.X > 1130 || p.Y < 120 || p.Y > 600) return null;
+        var point = new Vector2(p.X, p.Y);
+        return ReferenceEquals(host.PickAt(point), element) ? point : null;
+    }
+
+    /// <summary>Turns the orbit by dragging across the bottom of the screen.</summary>
+    public static void OrbitBy(GameHost host, float degrees)
+    {
+        float pixels = degrees / (3f * host.FrameTime);
+        while (MathF.Abs(pixels) > 0.5f)
+        {
+            float part = Math.Clamp(pixels, -800f, 800f);
+            int frames = (int)MathF.Ceiling(MathF.Abs(part) / 25f);
+            host.Drag(new Vector2(640 - part / 2, 650), new Vector2(640 + part / 2, 650), frames);
+            pixels -= part;
+        }
+        host.Seconds(1);
+    }
+
+    /// <summary>Turns the orbit a little at a time until the element shows; then double-taps it and waits for the camera.</summary>
+    public static void SeekAndZoom(GameHost host, string path)
+    {
+        for (int turn = 0; turn < 24 && Visible(host, path) is null; turn++) OrbitBy(host, 15);
+        var point = Visible(host, path) ?? throw new InvalidOperationException($"'{path}' never showed from the orbit.");
+        host.DoubleTap(point);
+        host.Seconds(0.6);
+        if (!host.Level20().zoomOnBox) throw new InvalidOperationException($"not zoomed onto '{path}'");
+    }
+
+    public static void TapTimes(GameHost host, string path, int times)
+    {
+        for (int i = 0; i < times; i++) host.TapAt(path);
+    }
+
+    public static void PlaceAt(GameHost host, ZoomPose p)
+    {
+        host.Cam().Position = new Vector3(p.posX, p.posY, p.posZ);
+        host.Cam().Rotation = Rotation.Euler(p.angleX, p.angleY, p.angleZ);
+    }
+}
+
+public class Level20Tests
+{
+    private static readonly float[] Speeds = [120, 60, 240, 20];
+
+    [Fact]
+    public void The_scene_sets_every_field_names_each_picture_and_label_once_and_every_element_is_picked_from_its_pose()
+    {
+        var host = Level20Host.Open();
+        var level = host.Level20();
+        foreach (var f in typeof(Level20).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.Name is not ("levelComplete" or "zoomOnBox")))
+        {
+            var value = f.GetValue(level);
+            Assert.True(value is not null, $"{f.Name} is not set");
+            if (value is Array a)
+                foreach (var item in a) Assert.True(item is not null, $"{f.Name} has an empty entry");
+        }
+        Assert.Equal([0, 0, 0, 0], level.ints);
+        Assert.Equal([0, 0, 0, 0], level.ints2);
+        Assert.Equal(4, level.buttons.Length);
+        Assert.Equal(4, level.buttons2.Length);
+        Assert.Equal(4, level.spirals.Length);
+        Assert.Equal(8, level.spiralSprites.Length);
+
+        var all = host.Scene.AllObjects().ToList();
+        for (int i = 0; i < 4; i++)
+        {
+            var tile = Assert.Single(all, o => o.Name == "spImg" + i);
+            Assert.True(tile.ActiveInHierarchy);
+            Assert.Same(level.spiralSprites[0], tile.GetComponent<SpriteRenderer>()!.sprite);
+            var label = Assert.Single(all, o => o.Name == "nr" + i);
+            Assert.True(label.ActiveInHierarchy);
+            Assert.Equal("0", label.GetComponent<TextMesh>()!.text);
+        }
+        Assert.True(level.pedestal!.GetComponent<BoxCollider>() is { enabled: true });
+        Assert.NotNull(level.pedestal.GetComponent<Veskar.Engine.Animations.Animation>());
+        Assert.Equal("sprites/l20/hint.png", host.At("LevelUI/HintImg").GetComponent<Image>()!.sprite!.Path);
+
+        host.Seconds(2.5);
+        var groups = ((IPuzzleLevel)level).DeclaredGroups;
+        Assert.Equal(4, groups.Count);
+        (GameObject[] Elements, ZoomPose Pose)[] rows =
+        [
+            (level.spirals, new(0, 7, -6, 72, 0, 0)),
+            (level.buttons, new(0, 5, 5.5, 80, 0, 0)),
+            (level.buttons2, new(-7, 7, -2, 68, 0, 0)),
+            ([level.pedestal], new(-7, 7, -2, 68, 0, 0)),
+        ];
+        for (int r = 0; r < rows.Length; r++)
+        {
+            Assert.Equal(rows[r].Pose, groups[r].pose);
+            Level20Host.PlaceAt(host, rows[r].Pose);
+            foreach (var e in rows[r].Elements)
+            {
+                Assert.True(e.ActiveInHierarchy && e.GetComponent<BoxCollider>() is { enabled: true }, $"{e.Transform.Path}");
+                var p = host.ScreenPointOf(e);
+                Assert.InRange(p.X, 40, 1240);
+                Assert.InRange(p.Y, 40, 680);
+                Assert.Same(e, host.PickAt(p));
+                var size = Geometry.ScreenSize(host, e);
+                Assert.True(size.X >= 60 && size.Y >= 60, $"{e.Transform.Path} is {size} px");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_player_solves_both_puzzles_and_completes_the_level()
+    {
+        var host = Level20Host.Open();
+        Level20Play.Solve(host);
+        var level = host.Level20();
+        Step("tiles show the spirals' pictures", () =>
+        {
+            int[] want = [3, 7, 2, 5];
+            Assert.Equal(want, level.ints);
+            for (int i = 0; i < 4; i++)
+                Assert.Same(level.spiralSprites[want[i]], host.At($"Tiles/tile{i}/spImg{i}").GetComponent<SpriteRenderer>()!.sprite);
+        });
+        Step("wheels read 4523", () => Assert.Equal(["4", "5", "2", "3"], Enumerable.Range(0, 4).Select(i => host.At($"Wheels/wheel{i}/nr{i}").GetComponent<TextMesh>()!.text)));
+        Step("log lines", () =>
+        {
+            Assert.Contains("intsStr: 3725", host.Log);
+            Assert.Equal("intsStr2: 4523", host.Log.Last(l => l.StartsWith("intsStr2: ")));
+        });
+        Step("lights and completion", () =>
+        {
+            Assert.Equal([true, true], level.veskarLightsON);
+            Assert.True(level.levelComplete);
+            Assert.Equal(2, host.OneShots("veskar_light_on").Count);
+            Assert.Equal("21", host.Preferences.GetString("Level", ""));
+        });
+    }
+
+    [Fact]
+    public void The_spirals_turn_each_at_its_speed_about_its_own_z_axis_while_zoomed_and_after_completion()
+    {
+        var host = Level20Host.Open();
+        var level = host.Level20();
+        void Measure(string when)
+        {
+            var before = level.spirals.Select(s => (s.Transform.LocalRotation, s.Transform.LocalPosition)).ToArray();
+            int frames = 30;
+            host.Frames(frames);
+            float seconds = frames * host.FrameTime;
+            for (int k = 0; k < 4; k++)
+            {
+                var s = level.spirals[k].Transform;
+                var q0 = before[k].LocalRotation;
+                var delta = Quaternion.Conjugate(q0) * s.LocalRotation;
+                float angle = 2 * MathF.Acos(Math.Clamp(MathF.Abs(delta.W), 0, 1)) * 180 / MathF.PI;
+                Assert.True(MathF.Abs(angle - Speeds[k] * seconds) < 0.5f, $"{when}: spiral {k} turned {angle}°");
+                Near(Vector3.Transform(Vector3.UnitZ, q0), Vector3.Transform(Vector3.UnitZ, s.LocalRotation));
+                Near(before[k].LocalPosition, s.LocalPosition);
+            }
+        }
+        Step("during the entry", () => Measure("entry"));
+        host.Seconds(2.5);
+        Step("zoomed onto the spirals, where a tap does nothing", () =>
+        {
+            host.DoubleTapAt("Spirals/spiral1");
+            host.Seconds(0.7);
+            Assert.True(level.zoomOnBox);
+            int logs = host.Log.Count;
+            host.TapAt("Spirals/spiral2");
+            Assert.Equal(logs, host.Log.Count);
+            Measure("zoomed");
+        });
+        Step("after completion", () =>
+        {
+            var done = Level20Host.Open();
+            Level20Play.Solve(done);
+            Assert.True(done.Level20().levelComplete);
+            host = done;
+            level = done.Level20();
+            Measure("complete");
+        });
+    }
+
+    [Fact]
+    public void The_pedestal_thuds_and_sinks_once_then_no_longer_takes_taps()
+    {
+        var host = Level20Host.Open();
+        host.Seconds(2.5);
+        var level = host.Level20();
+        var pedestal = level.pedestal!;
+        Level20Host.SeekAndZoom(host, "PedestalSpot/pedestal");
+        Assert.Equal(new Vector3(-7, 7, -2), host.Cam().Position);
+        var point = host.ScreenPointOf(pedestal);
+        int logs = host.Log.Count;
+
+        Step("first zoomed tap", () =>
+        {
+            host.Tap(point);
+            var thud = Assert.Single(host.OneShots("hit_ground"));
+            Assert.Equal(0.8f, thud.Volume, 3);
+            Assert.False(pedestal.GetComponent<BoxCollider>()!.enabled);
+            host.Seconds(1);
+            Near(new Vector3(0, -0.35f, 0), pedestal.Transform.LocalPosition);
+        });
+        Step("second tap at the same place", () =>
+        {
+            host.Tap(point);
+            host.Seconds(0.3);
+            Assert.Single(host.OneShots("hit_ground"));
+            Assert.NotSame(pedestal, host.PickAt(point));
+            Assert.Empty(host.OneShots("button"));
+            Assert.Equal(logs, host.Log.Count);
+            Assert.Equal([false, false], level.veskarLightsON);
+        });
+    }
+
+    [Fact]
+    public void A_tile_cycles_through_the_eight_pictures_and_back_to_the_first()
+    {
+        var host = Level20Host.Open();
+        host.Seconds(2.5);
+        var level = host.Level20();
+        Level20Host.SeekAndZoom(host, "Tiles/tile2");
+        var renderer = host.At("Tiles/tile2/spImg2").GetComponent<SpriteRenderer>()!;
+        for (int n = 1; n <= 8; n++)
+        {
+            host.TapAt("Tiles/tile2");
+            Assert.Equal(n % 8, level.ints[2]);
+            Assert.Same(level.spiralSprites[n % 8], renderer.sprite);
+            Assert.Equal($"intsStr: 00{n % 8}0", host.Log[^2]);
+            Assert.Equal("intsStr2: 0000", host.Log[^1]);
+        }
+        Assert.Equal(8, host.OneShots("button").Count);
+    }
+}
