@@ -5,7 +5,7 @@
 - tile0.png .. tile5.png: the picture tiles, in the order a tile steps through them: a dot, a triangle, a square,
   a pentagon, a hexagon, a star.
 - floor_circles.png: the inlay on the floor in front of the veskar: the four circles in their colours, left to right
-  orange, cyan, green, red, each with a row of notches under it counting the taps from white (3, 5, 4, 6), so the
+  orange, cyan, green, red, each with big pips under it counting the taps from white (3, 5, 4, 6), so the
   code can be read without telling the colours apart.
 - wall_tiles.png: the plaque on the far wall: two tiles, both showing the star.
 - hint.png: the hint picture: both codes spelled out.
@@ -86,22 +86,25 @@ def make_tiles():
         save(img, 256, 256, f"tile{k}.png")
 
 
-def notches(d, cx, y, count, r=9, gap=26):
-    x = cx - (count - 1) * gap / 2
-    for i in range(count):
-        circle(d, x + i * gap, y, r, fill=INK)
+def pips(d, cx, y, count, r=24, gap=58):
+    """count big pips in rows of three under a circle, read like a die's face."""
+    rows = [min(3, count - i) for i in range(0, count, 3)]
+    for row, n in enumerate(rows):
+        x = cx - (n - 1) * gap / 2
+        for i in range(n):
+            circle(d, x + i * gap, y + row * gap, r, fill=INK)
 
 
 def make_floor():
     w, h = 1040, 520
     img = canvas(w, h, STONE)
     d = ImageDraw.Draw(img)
-    d.rectangle((12 * SS, 12 * SS, (w - 12) * SS, (h - 12) * SS), outline=INK, width=8 * SS)
+    d.rectangle((12 * SS, 12 * SS, (w - 12) * SS, (h - 12) * SS), outline=INK, width=10 * SS)
     for i, (name, taps) in enumerate(CODE):
         cx = 150 + i * 247
-        circle(d, cx, 210, 100, fill=INK)
-        circle(d, cx, 210, 88, fill=PALETTE[name])
-        notches(d, cx, 380, taps)
+        circle(d, cx, 175, 100, fill=INK)
+        circle(d, cx, 175, 86, fill=PALETTE[name])
+        pips(d, cx, 345, taps)
     save(img, w, h, "floor_circles.png")
 
 
