@@ -276,4 +276,24 @@ public class Level18Tests
         Assert.Equal("intsStr: 01", Logged(host)[^1]);
         Assert.All(Logged(host), l => Assert.StartsWith("intsStr: ", l));
     }
+
+    [Fact]
+    public void Keys_first_then_wheels_completes_on_the_second_light()
+    {
+        var host = Level18Host.AtKeypad();
+        Level18Host.Keys(host, "667815");
+        host.Seconds(0.8);
+        Assert.False(host.Level18().levelComplete);
+        Level18Host.SeekAndZoom(host, Level18Host.Wheel0);
+        Level18Host.TapTimes(host, Level18Host.Wheel0, 6);
+        Level18Host.ZoomOut(host);
+        Level18Host.SeekAndZoom(host, Level18Host.Wheel1);
+        Level18Host.TapTimes(host, Level18Host.Wheel1, 9);
+        host.Seconds(0.8);
+        var level = host.Level18();
+        Assert.Equal([true, true], level.veskarLightsON);
+        Assert.True(level.levelComplete);
+        Assert.Equal("19", host.Preferences.GetString("Level", ""));
+        Assert.Equal("intsStr: 69", Logged(host)[^1]);
+    }
 }
