@@ -21,5 +21,6 @@ public static class LevelComponents
         registry.Register<Level13>();
         registry.Register<Level14>();
         registry.Register<Level15>();
+        registry.Register<Level17>();
     }
 }
