@@ -22,6 +22,7 @@ public static class LevelComponents
         registry.Register<Level14>();
         registry.Register<Level15>();
         registry.Register<Level16>();
+        registry.Register<Level17>();
         registry.Register<Level18>();
         registry.Register<Level19>();
         registry.Register<Level20>();
