@@ -13,6 +13,7 @@ public class PlaythroughTests
         Level1Play.Solve, Level2Play.Solve, Level3Play.Solve, Level4Play.Solve, Level5Play.Solve,
         Level6Play.Solve, Level7Play.Solve, Level8Play.Solve, Level9Play.Solve, Level10Play.Solve,
         Level11Play.Solve, Level12Play.Solve, Level13Play.Solve, Level14Play.Solve, Level15Play.Solve,
+        Level16Play.Solve, Level17Play.Solve, Level18Play.Solve, Level19Play.Solve, Level20Play.Solve,
     ];
 
     [Fact]
