@@ -1,0 +1,107 @@
+#!/usr/bin/env python3
+"""Makes level 22's pictures under content/sprites/l22:
+
+- disc.png: a plain white disc with a dark rim; the level tints it white or red.
+- numbers.png: the plaque above the five number tablets: one panel per tablet with its value as dice-like
+  pips in rows of five (1, 2, 5, 1, 3).
+- discs.png: the plaque above the eight discs: eight circles numbered 1 to 8, the second and sixth red and
+  crossed, the others white and empty.
+- hint.png: the hint picture: the tablets at 1 2 5 1 3 and the discs with the second and sixth red.
+
+/usr/bin/python3 tools/make_level_22.py   (needs Debian's python3-pil and the DejaVu fonts)
+"""
+import os
+
+from PIL import Image, ImageDraw, ImageFont
+
+ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "sprites", "l22")
+INK = (40, 28, 18, 255)
+STONE = (214, 204, 184, 255)
+BRONZE = (120, 84, 40, 255)
+RED = (210, 30, 24, 255)
+WHITE = (250, 250, 250, 255)
+CODE_NUMBERS = [1, 2, 5, 1, 3]
+CODE_DISCS = [0, 1, 0, 0, 0, 1, 0, 0]
+
+
+def font(size):
+    path = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"
+    return ImageFont.truetype(path, size) if os.path.exists(path) else ImageFont.load_default()
+
+
+def board(w, h):
+    img = Image.new("RGBA", (w, h), (0, 0, 0, 0))
+    d = ImageDraw.Draw(img)
+    d.rounded_rectangle((0, 0, w - 1, h - 1), radius=24, fill=STONE, outline=BRONZE, width=10)
+    return img, d
+
+
+def pips(d, x0, y0, x1, y1, count):
+    per_row = 5
+    r = min((x1 - x0) / per_row, (y1 - y0) / 3) * 0.32
+    rows = (count + per_row - 1) // per_row
+    for k in range(count):
+        row, col = divmod(k, per_row)
+        n = min(per_row, count - row * per_row)
+        cx = (x0 + x1) / 2 + (col - (n - 1) / 2) * r * 2.8
+        cy = (y0 + y1) / 2 + (row - (rows - 1) / 2) * r * 2.8
+        d.ellipse((cx - r, cy - r, cx + r, cy + r), fill=INK)
+
+
+def numbers():
+    w, h = 1040, 260
+    img, d = board(w, h)
+    step = (w - 40) / len(CODE_NUMBERS)
+    for k, v in enumerate(CODE_NUMBERS):
+        x0 = 20 + step * k + 10
+        d.rounded_rectangle((x0, 30, x0 + step - 20, h - 30), radius=14, outline=BRONZE, width=6)
+        pips(d, x0, 30, x0 + step - 20, h - 30, v)
+    return img
+
+
+def disc_row(d, w, h, y, r, numbered=True):
+    step = w / len(CODE_DISCS)
+    f = font(int(r * 0.9))
+    for k, v in enumerate(CODE_DISCS):
+        cx = step * (k + 0.5)
+        d.ellipse((cx - r, y - r, cx + r, y + r), fill=RED if v else WHITE, outline=INK, width=6)
+        if v:
+            q = r * 0.6
+            d.line((cx - q, y - q, cx + q, y + q), fill=INK, width=10)
+            d.line((cx - q, y + q, cx + q, y - q), fill=INK, width=10)
+        if numbered:
+            d.text((cx, y + r + 40), str(k + 1), font=f, fill=INK, anchor="mm")
+
+
+def discs():
+    w, h = 1040, 300
+    img, d = board(w, h)
+    disc_row(d, w, h, 110, 48)
+    return img
+
+
+def disc():
+    img = Image.new("RGBA", (256, 256), (0, 0, 0, 0))
+    d = ImageDraw.Draw(img)
+    d.ellipse((4, 4, 252, 252), fill=(60, 60, 60, 255))
+    d.ellipse((20, 20, 236, 236), fill=WHITE)
+    return img
+
+
+def hint():
+    w, h = 1024, 640
+    img, d = board(w, h)
+    f = font(110)
+    step = (w - 80) / len(CODE_NUMBERS)
+    for k, v in enumerate(CODE_NUMBERS):
+        cx = 40 + step * (k + 0.5)
+        d.rounded_rectangle((cx - 70, 80, cx + 70, 250), radius=12, fill=WHITE, outline=BRONZE, width=6)
+        d.text((cx, 165), str(v), font=f, fill=INK, anchor="mm")
+    disc_row(d, w, h, 420, 46)
+    return img
+
+
+if __name__ == "__main__":
+    os.makedirs(ROOT, exist_ok=True)
+    for name, make in [("disc.png", disc), ("numbers.png", numbers), ("discs.png", discs), ("hint.png", hint)]:
+        make().save(os.path.join(ROOT, name), optimize=True)
