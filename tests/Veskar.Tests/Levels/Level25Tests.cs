@@ -233,10 +233,18 @@ public class Level25Tests
             Assert.Equal(0, level.ints2[2]);
             Assert.True(MathF.Abs(Quaternion.Dot(start, dial.Transform.LocalRotation)) > 0.9999f);
         });
+        Step("three taps turn the first hand clockwise, as a player sees it, to the 3 of its clock", () =>
+        {
+            Level25Host.TapTimes(host, Level25Host.Dial(0), 3);
+            var centre = host.ScreenPointOf(host.At(Level25Host.Dial(0)));
+            var hand = host.ScreenPointOf(host.At(Level25Host.Dial(0) + "/Hand"));
+            Assert.InRange(hand.X - centre.X, 20, 200);
+            Assert.InRange(hand.Y - centre.Y, -8, 8);
+        });
         Step("hands at 3, 1, 8, 1, 1 light light 1", () =>
         {
             int from = host.Log.Count;
-            int[] hours = [3, 1, 8, 1, 1];
+            int[] hours = [0, 1, 8, 1, 1];
             for (int i = 0; i < 5; i++) Level25Host.TapTimes(host, Level25Host.Dial(i), hours[i]);
             Assert.Equal("intsStr2: 31811", Logged(host, from)[^1]);
             Assert.True(level.veskarLightsON[1]);
