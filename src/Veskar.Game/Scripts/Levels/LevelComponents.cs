@@ -28,5 +28,6 @@ public static class LevelComponents
         registry.Register<Level20>();
         registry.Register<Level22>();
         registry.Register<Level24>();
+        registry.Register<Level25>();
     }
 }

@@ -1,0 +1,267 @@
+using System.Numerics;
+using System.Reflection;
+using Veskar.Engine.Ads;
+using Veskar.Engine.Hosting;
+using Veskar.Engine.Physics;
+using Veskar.Engine.Rendering;
+using Veskar.Engine.Scenes;
+using Veskar.Engine.UI;
+using Veskar.Game;
+using Veskar.Game.Levels;
+using Veskar.Game.Levels.Puzzle;
+using static Veskar.Tests.Levels.LevelBaseHost;
+using Rotation = Veskar.Engine.Mathematics.Rotation;
+
+namespace Veskar.Tests.Levels;
+
+/// <summary>Solves level 25 the way a player does, from the moment its scene has been loaded.</summary>
+public static class Level25Play
+{
+    /// <summary>
+    /// Waits out the entry glide, then finds the wheels and sets them to 6 and 7 (light 0), then the dials and turns
+    /// their hands to 3, 1, 8, 1 and 1 o'clock (light 1). A solved puzzle flies the camera back out by itself.
+    /// </summary>
+    public static void Solve(GameHost host)
+    {
+        host.Seconds(2.3);
+        var hint = host.Scene.FindPath("LevelUI/HintImg");
+        if (hint is not null && hint.ActiveInHierarchy) host.TapObject("CloseHintButton");
+
+        Level25Host.SeekAndZoom(host, Level25Host.Wheel0);
+        Level25Host.TapTimes(host, Level25Host.Wheel0, 6);
+        Level25Host.TapTimes(host, Level25Host.Wheel1, 7);
+        host.Seconds(0.8);
+
+        Level25Host.SeekAndZoom(host, Level25Host.Dial(0));
+        int[] hours = [3, 1, 8, 1, 1];
+        for (int i = 0; i < hours.Length; i++) Level25Host.TapTimes(host, Level25Host.Dial(i), hours[i]);
+        host.Seconds(0.8);
+    }
+}
+
+/// <summary>Level 25 in a headless host, played with presses at screen points.</summary>
+internal static class Level25Host
+{
+    public const string Wheel0 = "Wheels/Wheel0";
+    public const string Wheel1 = "Wheels/Wheel1";
+    public static string Dial(int i) => "Dials/Dial" + i;
+
+    public static GameHost Open(HostOptions? options = null) =>
+        new GameHost(GameComponents.CreateRegistry(), options ?? new HostOptions()).Open("Level25");
+
+    public static GameHost OpenOrbiting(HostOptions? options = null)
+    {
+        var host = Open(options);
+        host.Seconds(DragDelay + 0.1);
+        return host;
+    }
+
+    public static Level25 Level25(this GameHost host) => host.At("LevelCamera").GetComponent<Level25>()!;
+
+    /// <summary>The element's collider centre on the screen when it shows well inside it and a press there picks it.</summary>
+    public static Vector2? Visible(GameHost host, string path)
+    {
+        var element = host.At(path);
+        var p = host.MainCamera.WorldToScreenPoint(element.Transform.TransformPoint(element.GetComponent<BoxCollider>()!.center), host.ScreenSize);
+        if (p.Z <= 0 || p.X < 150 || p.X > 1130 || p.Y < 120 || p.Y > 600) return null;
+        var point = new Vector2(p.X, p.Y);
+        return ReferenceEquals(host.PickAt(point), element) ? point : null;
+    }
+
+    /// <summary>Turns the orbit by dragging across the top of the screen: positive degrees carry the camera from the door towards the west wall.</summary>
+    public static void OrbitBy(GameHost host, float degrees)
+    {
+        // The orbit turns by the drag's pixels times the frame time times 3.
+        float pixels = degrees / (3f * host.FrameTime);
+        while (MathF.Abs(pixels) > 0.5f)
+        {
+            float part = Math.Clamp(pixels, -800f, 800f);
+            int frames = (int)MathF.Ceiling(MathF.Abs(part) / 25f);
+            host.Drag(new Vector2(640 - part / 2, 650), new Vector2(640 + part / 2, 650), frames);
+            pixels -= part;
+        }
+        host.Seconds(1);
+    }
+
+    /// <summary>Turns the orbit a little at a time, as a player looks around, until the element shows; then double-taps it.</summary>
+    public static void SeekAndZoom(GameHost host, string path)
+    {
+        for (int turn = 0; turn < 24 && Visible(host, path) is null; turn++) OrbitBy(host, 15);
+        var point = Visible(host, path) ?? throw new InvalidOperationException($"'{path}' never showed from the orbit.");
+        host.DoubleTap(point);
+        host.Seconds(0.6);
+        if (!host.Level25().zoomOnBox) throw new InvalidOperationException($"not zoomed onto '{path}'");
+    }
+
+    /// <summary>Double-taps the object where it shows and waits until the camera has arrived.</summary>
+    public static void ZoomTo(GameHost host, string path)
+    {
+        host.DoubleTapAt(path);
+        host.Seconds(0.6);
+    }
+
+    public static void TapTimes(GameHost host, string path, int times)
+    {
+        for (int i = 0; i < times; i++) host.TapAt(path);
+    }
+
+    /// <summary>Presses the zoom-out button and waits until the orbit has the camera again.</summary>
+    public static void ZoomOut(GameHost host)
+    {
+        host.TapAt("LevelUI/ZoomOutButton");
+        host.Seconds(0.6);
+    }
+
+    /// <summary>Puts the camera at a pose, as the zoom leaves it.</summary>
+    public static void PlaceAt(GameHost host, ZoomPose p)
+    {
+        host.Cam().Position = new Vector3(p.posX, p.posY, p.posZ);
+        host.Cam().Rotation = Rotation.Euler(p.angleX, p.angleY, p.angleZ);
+    }
+
+    /// <summary>The level's groups as it declared them, each with its element now.</summary>
+    public static List<(ElementGroup Group, GameObject Element)> Groups(GameHost host)
+    {
+        var groups = ((IPuzzleLevel)host.Level25()).DeclaredGroups;
+        return groups.Select(g => (g, g.elements.Resolve()!)).ToList();
+    }
+}
+
+public class Level25Tests
+{
+    private static readonly ZoomPose WheelsPose = new(0, 6, 1, 70, 1, 0);
+    private static readonly ZoomPose DialsPose = new(-12, 0.5, 2.5, 10, 96, 0);
+
+    private static string[] Logged(GameHost host, int from, string prefix = "intsStr") =>
+        host.Log.Skip(from).Where(l => l.StartsWith(prefix, StringComparison.Ordinal)).ToArray();
+
+    private static string Text(GameHost host, string name) => host.Scene.Find(name)!.GetComponent<TextMesh>()!.text;
+
+    private static GameHost Open25()
+    {
+        var host = Level25Host.Open();
+        host.Frame();
+        return host;
+    }
+
+    [Fact]
+    public void The_scene_sets_every_field_and_every_element_is_picked_through_its_centre_from_its_pose()
+    {
+        var host = Open25();
+        var level = host.Level25();
+        Assert.Equal(2, level.buttons.Length);
+        Assert.Equal(level.buttons.Length, level.ints.Length);
+        Assert.Equal(5, level.buttons2.Length);
+        Assert.Equal(level.buttons2.Length, level.ints2.Length);
+        Assert.All(level.buttons.Concat(level.buttons2), o => Assert.True(o is not null && o.ActiveInHierarchy));
+        foreach (var field in typeof(LevelBase).GetFields(BindingFlags.Public | BindingFlags.Instance))
+            if (!field.FieldType.IsValueType) Assert.True(field.GetValue(level) is not null, field.Name);
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.Single(host.Scene.AllObjects(), o => o.Name == "nr" + i);
+            Assert.NotNull(host.Scene.Find("nr" + i)!.GetComponent<TextMesh>());
+        }
+
+        var groups = Level25Host.Groups(host);
+        Assert.Equal(2, groups.Count);
+        foreach (var (pose, elements) in new[] { (WheelsPose, level.buttons), (DialsPose, level.buttons2) })
+        {
+            Level25Host.PlaceAt(host, pose);
+            foreach (var e in elements)
+            {
+                var p = host.ScreenPointOf(e);
+                Assert.InRange(p.X, 60, 1220);
+                Assert.InRange(p.Y, 60, 660);
+                Assert.Same(e, host.PickAt(p));
+            }
+        }
+    }
+
+    [Fact]
+    public void The_wheels_count_0_to_9_and_wrap_and_light_0_needs_6_then_7()
+    {
+        var host = Level25Host.OpenOrbiting();
+        var level = host.Level25();
+        Step("a single tap from the orbit does nothing", () =>
+        {
+            Level25Host.SeekAndZoom(host, Level25Host.Wheel0);
+            Assert.Equal([0, 0], level.ints);
+        });
+        Step("ten taps bring a wheel round to 0", () =>
+        {
+            int from = host.Log.Count;
+            Level25Host.TapTimes(host, Level25Host.Wheel1, 10);
+            Assert.Equal([0, 0], level.ints);
+            Assert.Equal("0", Text(host, "nr1"));
+            Assert.Equal("intsStr: 09", Logged(host, from, "intsStr: ")[^2]);
+            Assert.Equal("intsStr: 00", Logged(host, from, "intsStr: ")[^1]);
+        });
+        Step("6 and 7 light light 0", () =>
+        {
+            int from = host.Log.Count;
+            Level25Host.TapTimes(host, Level25Host.Wheel0, 6);
+            Level25Host.TapTimes(host, Level25Host.Wheel1, 6);
+            Assert.False(level.veskarLightsON[0]);
+            Level25Host.TapTimes(host, Level25Host.Wheel1, 1);
+            Assert.Equal("intsStr: 67", Logged(host, from, "intsStr: ")[^1]);
+            Assert.Equal(["6", "7"], new[] { Text(host, "nr0"), Text(host, "nr1") });
+            Assert.True(level.veskarLightsON[0]);
+            Assert.False(level.veskarLightsON[1]);
+        });
+    }
+
+    [Fact]
+    public void The_dials_turn_30_degrees_about_their_own_y_round_twelve_steps_and_light_1_needs_31811()
+    {
+        var host = Level25Host.OpenOrbiting();
+        var level = host.Level25();
+        Level25Host.SeekAndZoom(host, Level25Host.Dial(0));
+        var dial = host.At(Level25Host.Dial(2));
+        var start = dial.Transform.LocalRotation;
+        Step("one tap turns a dial by 30 degrees about its local y", () =>
+        {
+            int from = host.Log.Count;
+            host.TapAt(Level25Host.Dial(2));
+            var expected = start * Quaternion.CreateFromAxisAngle(Vector3.UnitY, 30 * MathF.PI / 180);
+            Assert.True(MathF.Abs(Quaternion.Dot(expected, dial.Transform.LocalRotation)) > 0.9999f);
+            Assert.Equal(["intsStr: 00", "intsStr2: 00100"], Logged(host, from));
+            Assert.Single(host.OneShots("button"));
+        });
+        Step("twelve steps bring it back to 0 and to its start", () =>
+        {
+            Level25Host.TapTimes(host, Level25Host.Dial(2), 11);
+            Assert.Equal(0, level.ints2[2]);
+            Assert.True(MathF.Abs(Quaternion.Dot(start, dial.Transform.LocalRotation)) > 0.9999f);
+        });
+        Step("three taps turn the first hand clockwise, as a player sees it, to the 3 of its clock", () =>
+        {
+            Level25Host.TapTimes(host, Level25Host.Dial(0), 3);
+            var centre = host.ScreenPointOf(host.At(Level25Host.Dial(0)));
+            var hand = host.ScreenPointOf(host.At(Level25Host.Dial(0) + "/Hand"));
+            Assert.InRange(hand.X - centre.X, 20, 200);
+            Assert.InRange(hand.Y - centre.Y, -8, 8);
+        });
+        Step("hands at 3, 1, 8, 1, 1 light light 1", () =>
+        {
+            int from = host.Log.Count;
+            int[] hours = [0, 1, 8, 1, 1];
+            for (int i = 0; i < 5; i++) Level25Host.TapTimes(host, Level25Host.Dial(i), hours[i]);
+            Assert.Equal("intsStr2: 31811", Logged(host, from)[^1]);
+            Assert.True(level.veskarLightsON[1]);
+            Assert.False(level.veskarLightsON[0]);
+        });
+    }
+
+    [Fact]
+    public void Solved_by_a_player_the_level_completes_saves_26_and_shows_the_ring()
+    {
+        var host = Level25Host.Open();
+        Level25Play.Solve(host);
+        var level = host.Level25();
+        Assert.Equal([true, true], level.veskarLightsON);
+        Assert.True(level.levelComplete);
+        Assert.True(host.Shown("Veskar/veskarCircle"));
+        Assert.Equal("26", host.Preferences.GetString("Level", ""));
+        Assert.Equal(["intsStr: 67", "intsStr2: 31811"], Logged(host, 0)[^2..]);
+    }
+}

@@ -1,0 +1,18 @@
+"""Draws level 25's hint picture: the wheels' two digits and the five clock hands."""
+import math
+from PIL import Image, ImageDraw, ImageFont
+
+FONT = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"
+img = Image.new("RGBA", (1024, 576), (24, 20, 28, 255))
+d = ImageDraw.Draw(img)
+big = ImageFont.truetype(FONT, 64)
+small = ImageFont.truetype(FONT, 34)
+d.text((512, 70), "wheels: 6 7", font=big, fill=(240, 225, 190), anchor="mm")
+d.text((512, 170), "dials (clock hours): 3 1 8 1 1", font=small, fill=(240, 225, 190), anchor="mm")
+for i, hour in enumerate([3, 1, 8, 1, 1]):
+    cx, cy, r = 152 + i * 180, 380, 75
+    d.ellipse((cx - r, cy - r, cx + r, cy + r), fill=(240, 232, 214), outline=(180, 140, 70), width=6)
+    a = math.radians(30 * hour)
+    d.line((cx, cy, cx + 0.8 * r * math.sin(a), cy - 0.8 * r * math.cos(a)), fill=(40, 40, 48), width=10)
+    d.text((cx, cy + r + 40), str(hour), font=small, fill=(240, 225, 190), anchor="mm")
+img.save("content/sprites/l25/hint.png")
