@@ -27,6 +27,7 @@ public static class LevelComponents
         registry.Register<Level19>();
         registry.Register<Level20>();
         registry.Register<Level22>();
+        registry.Register<Level23>();
         registry.Register<Level24>();
         registry.Register<Level25>();
     }
