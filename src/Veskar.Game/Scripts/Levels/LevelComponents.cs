@@ -26,5 +26,6 @@ public static class LevelComponents
         registry.Register<Level18>();
         registry.Register<Level19>();
         registry.Register<Level20>();
+        registry.Register<Level21>();
     }
 }
