@@ -145,6 +145,18 @@ public class Level21Tests
     }
 
     [Fact]
+    public void Nothing_of_the_level_stands_between_the_rings_pose_and_the_ring()
+    {
+        var host = Level21Host.Open();
+        host.Cam().Position = new Vector3(0, 1.6f, -10);
+        host.Cam().Rotation = Quaternion.Identity;
+        var ring = host.At("Veskar/veskarCircle");
+        foreach (var station in new[] { "Pads", "Dials", "DialPillar0", "DialPillar1" })
+            foreach (var part in host.At(station).Transform.Children.Prepend(host.At(station).Transform))
+                Assert.NotEqual(part.Path, Geometry.FirstBlocker(host, host.Cam().Position, ring.Transform.Position, ring));
+    }
+
+    [Fact]
     public void Solving_both_puzzles_completes_the_level()
     {
         var host = Level21Host.Open();
