@@ -26,6 +26,7 @@ public static class LevelComponents
         registry.Register<Level18>();
         registry.Register<Level19>();
         registry.Register<Level20>();
+        registry.Register<Level21>();
         registry.Register<Level22>();
         registry.Register<Level23>();
         registry.Register<Level24>();

@@ -1,0 +1,248 @@
+using System.Numerics;
+using System.Reflection;
+using Veskar.Engine.Hosting;
+using Veskar.Engine.Mathematics;
+using Veskar.Engine.Physics;
+using Veskar.Engine.Rendering;
+using Veskar.Engine.Scenes;
+using Veskar.Game;
+using Veskar.Game.Levels;
+using Veskar.Game.Levels.Puzzle;
+using static Veskar.Tests.Levels.LevelBaseHost;
+using Rotation = Veskar.Engine.Mathematics.Rotation;
+
+namespace Veskar.Tests.Levels;
+
+/// <summary>Solves level 21 the way a player does, from the moment its scene has been loaded.</summary>
+public static class Level21Play
+{
+    /// <summary>
+    /// Waits out the entry glide, zooms onto the pads and taps 4 2 3 1 3 1 4 2 (light 0), then onto the dials
+    /// and turns them to 2, 4, 3, 6, 1, 8 (light 1). A solved puzzle flies the camera back out by itself.
+    /// </summary>
+    public static void Solve(GameHost host)
+    {
+        host.Seconds(2.3);
+        var hint = host.Scene.FindPath("LevelUI/HintImg");
+        if (hint is not null && hint.ActiveInHierarchy) host.TapObject("CloseHintButton");
+
+        Level21Host.SeekAndZoom(host, Level21Host.Pad(1));
+        foreach (char c in "42313142") host.TapAt(Level21Host.Pad(c - '0'));
+        host.Seconds(0.8);
+
+        Level21Host.SeekAndZoom(host, Level21Host.Dial(0));
+        int[] code = [2, 4, 3, 6, 1, 8];
+        for (int i = 0; i < code.Length; i++) Level21Host.TapTimes(host, Level21Host.Dial(i), code[i]);
+        host.Seconds(0.8);
+    }
+}
+
+/// <summary>Level 21 in a headless host, played with presses at screen points.</summary>
+internal static class Level21Host
+{
+    public static string Pad(int symbol) => "Pads/" + symbol;
+    public static string Dial(int i) => "Dials/Dial" + i;
+    public static readonly ZoomPose PadPose = new(0, 5, 0, 70, 0, 0);
+    public static readonly ZoomPose DialPose = new(0.66, 4, -7, 46, -9, 0);
+
+    public static GameHost Open(HostOptions? options = null) =>
+        new GameHost(GameComponents.CreateRegistry(), options ?? new HostOptions()).Open("Level21");
+
+    public static Level21 Level21(this GameHost host) => host.At("LevelCamera").GetComponent<Level21>()!;
+
+    /// <summary>The element's collider centre on the screen when it shows well inside it and a press there picks it.</summary>
+    public static Vector2? Visible(GameHost host, string path)
+    {
+        var element = host.At(path);
+        var p = host.MainCamera.WorldToScreenPoint(element.Transform.TransformPoint(element.GetComponent<BoxCollider>()!.center), host.ScreenSize);
+        if (p.Z <= 0 || p.X < 150 || p.X > 1130 || p.Y < 120 || p.Y > 600) return null;
+        var point = new Vector2(p.X, p.Y);
+        return ReferenceEquals(host.PickAt(point), element) ? point : null;
+    }
+
+    public static void OrbitBy(GameHost host, float degrees)
+    {
+        // The orbit turns by the drag's pixels times the frame time times 3.
+        float pixels = degrees / (3f * host.FrameTime);
+        while (MathF.Abs(pixels) > 0.5f)
+        {
+            float part = Math.Clamp(pixels, -800f, 800f);
+            int frames = (int)MathF.Ceiling(MathF.Abs(part) / 25f);
+            host.Drag(new Vector2(640 - part / 2, 650), new Vector2(640 + part / 2, 650), frames);
+            pixels -= part;
+        }
+        host.Seconds(1);
+    }
+
+    /// <summary>Turns the orbit a little at a time until the element shows; then double-taps it.</summary>
+    public static void SeekAndZoom(GameHost host, string path)
+    {
+        for (int turn = 0; turn < 24 && Visible(host, path) is null; turn++) OrbitBy(host, 15);
+        var point = Visible(host, path) ?? throw new InvalidOperationException($"'{path}' never showed from the orbit.");
+        host.DoubleTap(point);
+        host.Seconds(0.6);
+        if (!host.Level21().zoomOnBox) throw new InvalidOperationException($"not zoomed onto '{path}'");
+    }
+
+    public static void TapTimes(GameHost host, string path, int times)
+    {
+        for (int i = 0; i < times; i++) host.TapAt(path);
+    }
+
+    public static void PlaceAt(GameHost host, ZoomPose p)
+    {
+        host.Cam().Position = new Vector3(p.posX, p.posY, p.posZ);
+        host.Cam().Rotation = Rotation.Euler(p.angleX, p.angleY, p.angleZ);
+    }
+}
+
+public class Level21Tests
+{
+    private static GameHost Opened()
+    {
+        var host = Level21Host.Open();
+        host.Seconds(2.3);
+        return host;
+    }
+
+    private static Color PadColour(GameHost host, int i) => host.Scene.Find("sq" + i)!.GetComponent<SpriteRenderer>()!.color;
+
+    [Fact]
+    public void The_scene_sets_every_field_and_every_element_is_pickable_from_its_pose()
+    {
+        var host = Level21Host.Open();
+        var level = host.Level21();
+        foreach (var f in typeof(Level21).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.Name is not ("levelComplete" or "zoomOnBox")))
+        {
+            var value = f.GetValue(level);
+            Assert.True(value is not null, $"{f.Name} is not set");
+            if (value is Array a)
+                foreach (var item in a) Assert.True(item is not null, $"{f.Name} has an empty entry");
+        }
+        Assert.Equal(["1", "2", "3", "4"], level.buttons.Select(b => b.Name));
+        Assert.Equal(6, level.buttons2.Length);
+        Assert.Equal(new int[6], level.ints2);
+
+        var all = host.Scene.AllObjects().ToList();
+        for (int i = 0; i < 4; i++)
+        {
+            var sq = Assert.Single(all, o => o.Name == "sq" + i);
+            Assert.True(sq.ActiveInHierarchy);
+            Assert.NotNull(sq.GetComponent<SpriteRenderer>());
+        }
+
+        foreach (var (elements, pose) in new[] { (level.buttons, Level21Host.PadPose), (level.buttons2, Level21Host.DialPose) })
+        {
+            Level21Host.PlaceAt(host, pose);
+            foreach (var e in elements)
+            {
+                Assert.True(e.GetComponent<BoxCollider>() is { enabled: true }, $"{e.Transform.Path} has no collider");
+                Assert.Same(e, host.PickAt(host.ScreenPointOf(e)));
+                var size = Geometry.ScreenSize(host, e);
+                Assert.True(size.X >= 60 && size.Y >= 60, $"{e.Transform.Path} shows at {size}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Nothing_of_the_level_stands_between_the_rings_pose_and_the_ring()
+    {
+        var host = Level21Host.Open();
+        host.Cam().Position = new Vector3(0, 1.6f, -10);
+        host.Cam().Rotation = Quaternion.Identity;
+        var ring = host.At("Veskar/veskarCircle");
+        foreach (var station in new[] { "Pads", "Dials", "DialPillar0", "DialPillar1" })
+            foreach (var part in host.At(station).Transform.Children.Prepend(host.At(station).Transform))
+                Assert.NotEqual(part.Path, Geometry.FirstBlocker(host, host.Cam().Position, ring.Transform.Position, ring));
+    }
+
+    [Fact]
+    public void Solving_both_puzzles_completes_the_level()
+    {
+        var host = Level21Host.Open();
+        Level21Play.Solve(host);
+        var level = host.Level21();
+        Step("lights and completion", () =>
+        {
+            Assert.Equal([true, true], level.veskarLightsON);
+            Assert.True(level.levelComplete);
+            Assert.True(host.Shown("Veskar/veskarCircle"));
+            Assert.Equal("22", host.Preferences.GetString("Level", ""));
+        });
+        Step("log", () =>
+        {
+            Assert.Contains("42313142", host.Log);
+            Assert.Contains("intsStr2: 243618", host.Log);
+            Assert.Empty(host.OneShots("swap"));
+        });
+    }
+
+    [Fact]
+    public void Pads_log_the_sequence_first_and_a_wrong_eighth_pad_clears_it_then_plays_the_swap_sound()
+    {
+        var host = Opened();
+        Level21Host.SeekAndZoom(host, Level21Host.Pad(1));
+        var level = host.Level21();
+
+        Step("a tap lights its pad for 0.2 s", () =>
+        {
+            int from = host.Log.Count;
+            host.TapAt(Level21Host.Pad(3));
+            Assert.Equal(["3", "intsStr2: 000000"], host.Log.Skip(from));
+            Assert.Equal(new Color(1f, 0.92156863f, 0.015686275f, 1f), PadColour(host, 2));
+            host.Seconds(0.25);
+            Assert.Equal(new Color(1f, 1f, 1f, 1f), PadColour(host, 2));
+        });
+        Step("a wrong eighth pad", () =>
+        {
+            foreach (char c in "1111111") host.TapAt(Level21Host.Pad(c - '0'));
+            Assert.Contains("31111111", host.Log);
+            Assert.False(level.veskarLightsON[0]);
+            Assert.Single(host.OneShots("swap"));
+            Assert.Equal(8, host.OneShots("button").Count);
+        });
+        Step("the next pad starts a new sequence", () =>
+        {
+            int from = host.Log.Count;
+            host.TapAt(Level21Host.Pad(4));
+            Assert.Equal("4", host.Log[from]);
+        });
+    }
+
+    [Fact]
+    public void After_light_0_the_sequence_is_kept_and_grows_without_switching_or_swapping_again()
+    {
+        var host = Opened();
+        Level21Host.SeekAndZoom(host, Level21Host.Pad(1));
+        var level = host.Level21();
+        foreach (char c in "42313142") host.TapAt(Level21Host.Pad(c - '0'));
+        Assert.True(level.veskarLightsON[0]);
+        host.Seconds(1.5);
+
+        Step("a dial tap logs the kept sequence and switches nothing again", () =>
+        {
+            Level21Host.SeekAndZoom(host, Level21Host.Dial(0));
+            int from = host.Log.Count;
+            host.TapAt(Level21Host.Dial(0));
+            Assert.Equal(["42313142", "intsStr2: 100000"], host.Log.Skip(from));
+            Assert.Single(host.OneShots("veskar_light_on"));
+            Assert.True(level.zoomOnBox);
+        });
+    }
+
+    [Fact]
+    public void Twelve_taps_bring_a_dial_back_to_its_start()
+    {
+        var host = Opened();
+        Level21Host.SeekAndZoom(host, Level21Host.Dial(2));
+        var level = host.Level21();
+        var dial = host.At(Level21Host.Dial(2));
+        var start = dial.Transform.Rotation;
+        Level21Host.TapTimes(host, Level21Host.Dial(2), 3);
+        Assert.Equal(3, level.ints2[2]);
+        Near(Rotation.Euler(0, 0, 90), dial.Transform.LocalRotation);
+        Level21Host.TapTimes(host, Level21Host.Dial(2), 9);
+        Assert.Equal(0, level.ints2[2]);
+        Near(start, dial.Transform.Rotation);
+    }
+}
