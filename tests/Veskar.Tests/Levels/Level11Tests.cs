@@ -32,14 +32,14 @@ public static class Level11Play
         for (int k = 0; k < 4; k++)
         {
             Level11Host.SeekAndZoom(host, Level11Host.Dial(k));
-            Level11Host.TapTimes(host, Level11Host.Dial(k), taps[k]);
-            if (k < 3) Level11Host.ZoomOut(host);
+            LevelSteps.TapTimes(host, Level11Host.Dial(k), taps[k]);
+            if (k < 3) LevelSteps.ZoomOut(host);
         }
         host.Seconds(0.8);
 
         Level11Host.SeekAndZoom(host, Level11Host.Wheel0);
-        Level11Host.TapTimes(host, Level11Host.Wheel0, 4);
-        Level11Host.TapTimes(host, Level11Host.Wheel1, 1);
+        LevelSteps.TapTimes(host, Level11Host.Wheel0, 4);
+        LevelSteps.TapTimes(host, Level11Host.Wheel1, 1);
         host.Seconds(0.8);
     }
 }
@@ -98,25 +98,6 @@ internal static class Level11Host
         host.DoubleTap(point);
         host.Seconds(0.6);
         if (!host.Level11().zoomOnBox) throw new InvalidOperationException($"not zoomed onto '{path}'");
-    }
-
-    public static void TapTimes(GameHost host, string path, int times)
-    {
-        for (int i = 0; i < times; i++) host.TapAt(path);
-    }
-
-    /// <summary>Presses the zoom-out button and waits until the orbit has the camera again.</summary>
-    public static void ZoomOut(GameHost host)
-    {
-        host.TapAt("LevelUI/ZoomOutButton");
-        host.Seconds(0.6);
-    }
-
-    /// <summary>Puts the camera at a pose, as the zoom leaves it.</summary>
-    public static void PlaceAt(GameHost host, ZoomPose p)
-    {
-        host.Cam().Position = new Vector3(p.posX, p.posY, p.posZ);
-        host.Cam().Rotation = Rotation.Euler(p.angleX, p.angleY, p.angleZ);
     }
 
     /// <summary>The level's groups as it declared them, each with its elements now.</summary>
@@ -206,7 +187,7 @@ public class Level11Tests
             var (group, elements) = groups[row];
             Assert.Equal(Rows[row].Elements, elements.Select(e => e.Transform.Path));
             Assert.Equal(new ZoomPose(Rows[row].Position.X, Rows[row].Position.Y, Rows[row].Position.Z, Rows[row].Angles.X, Rows[row].Angles.Y, Rows[row].Angles.Z), group.pose!.Value);
-            Level11Host.PlaceAt(host, group.pose!.Value);
+            LevelSteps.PlaceAt(host, group.pose!.Value);
             foreach (var e in elements)
             {
                 var size = Geometry.ScreenSize(host, e);
@@ -292,7 +273,7 @@ public class Level11Tests
         var host = Level11Host.OpenOrbiting();
         Level11Host.SeekAndZoom(host, Level11Host.Riddle);
         int logged = host.Log.Count;
-        Level11Host.TapTimes(host, Level11Host.Riddle, 3);
+        LevelSteps.TapTimes(host, Level11Host.Riddle, 3);
         host.Seconds(0.4);
         Assert.True(host.Level11().zoomOnBox);
         Assert.Empty(Logged(host, logged));
@@ -339,16 +320,16 @@ public class Level11Tests
         {
             foreach (var (k, taps) in new[] { (1, 2), (2, 5) })
             {
-                Level11Host.ZoomOut(host);
+                LevelSteps.ZoomOut(host);
                 Level11Host.SeekAndZoom(host, Level11Host.Dial(k));
-                Level11Host.TapTimes(host, Level11Host.Dial(k), taps);
+                LevelSteps.TapTimes(host, Level11Host.Dial(k), taps);
             }
             Assert.Equal("intsStr: 1250", Logged(host, 0)[^2]);
             Assert.False(level.veskarLightsON[0]);
         });
         Step("dial IV at 1 gives 1251, at 2 gives 1252: light 0 comes on and the camera leaves; the level is not complete", () =>
         {
-            Level11Host.ZoomOut(host);
+            LevelSteps.ZoomOut(host);
             Level11Host.SeekAndZoom(host, Level11Host.Dial(3));
             host.TapAt(Level11Host.Dial(3));
             Assert.False(level.veskarLightsON[0]);
@@ -366,7 +347,7 @@ public class Level11Tests
         Step("turned round once more to 2, dial IV logs 1252 again and the light stays on, once", () =>
         {
             Level11Host.SeekAndZoom(host, Level11Host.Dial(3));
-            Level11Host.TapTimes(host, Level11Host.Dial(3), 6);
+            LevelSteps.TapTimes(host, Level11Host.Dial(3), 6);
             Assert.Equal([1, 2, 5, 2], level.ints);
             Assert.Equal("intsStr: 1252", Logged(host, 0)[^2]);
             Assert.True(level.veskarLightsON[0]);
@@ -386,8 +367,8 @@ public class Level11Tests
         {
             Level11Host.SeekAndZoom(host, Wheel0);
             int logged = host.Log.Count;
-            Level11Host.TapTimes(host, Wheel1, 2);
-            Level11Host.TapTimes(host, Wheel0, 4);
+            LevelSteps.TapTimes(host, Wheel1, 2);
+            LevelSteps.TapTimes(host, Wheel0, 4);
             Assert.Equal(("4", "2"), (Text(host, "nr0"), Text(host, "nr1")));
             Assert.Equal(["intsStr: 0000", "intsStr2: 42"], Logged(host, logged)[^2..]);
             Assert.Equal(6, host.OneShots("button").Count);

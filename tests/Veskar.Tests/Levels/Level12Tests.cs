@@ -36,10 +36,10 @@ public static class Level12Play
         host.Seconds(0.8);
 
         Level12Host.SeekAndZoom(host, Level12Host.Wheel0);
-        Level12Host.TapTimes(host, Level12Host.Wheel0, 5);
-        Level12Host.ZoomOut(host);
+        LevelSteps.TapTimes(host, Level12Host.Wheel0, 5);
+        LevelSteps.ZoomOut(host);
         Level12Host.SeekAndZoom(host, Level12Host.Wheel1);
-        Level12Host.TapTimes(host, Level12Host.Wheel1, 3);
+        LevelSteps.TapTimes(host, Level12Host.Wheel1, 3);
         host.Seconds(0.8);
     }
 }
@@ -98,25 +98,6 @@ internal static class Level12Host
         host.DoubleTap(point);
         host.Seconds(0.6);
         if (!host.Level12().zoomOnBox) throw new InvalidOperationException($"not zoomed onto '{path}'");
-    }
-
-    public static void TapTimes(GameHost host, string path, int times)
-    {
-        for (int i = 0; i < times; i++) host.TapAt(path);
-    }
-
-    /// <summary>Presses the zoom-out button and waits until the orbit has the camera again.</summary>
-    public static void ZoomOut(GameHost host)
-    {
-        host.TapAt("LevelUI/ZoomOutButton");
-        host.Seconds(0.6);
-    }
-
-    /// <summary>Puts the camera at a pose, as the zoom leaves it.</summary>
-    public static void PlaceAt(GameHost host, ZoomPose p)
-    {
-        host.Cam().Position = new Vector3(p.posX, p.posY, p.posZ);
-        host.Cam().Rotation = Rotation.Euler(p.angleX, p.angleY, p.angleZ);
     }
 
     public static void Rests(GameHost host, ZoomPose p)
@@ -224,9 +205,9 @@ public class Level12Tests
         Step("ten taps take the pentagon's wheel round to 0, its label following", () =>
         {
             int from = host.Log.Count;
-            Level12Host.TapTimes(host, Level12Host.Wheel0, 9);
+            LevelSteps.TapTimes(host, Level12Host.Wheel0, 9);
             Assert.Equal("9", Text(host, "nr0"));
-            Level12Host.TapTimes(host, Level12Host.Wheel0, 1);
+            LevelSteps.TapTimes(host, Level12Host.Wheel0, 1);
             Assert.Equal("0", Text(host, "nr0"));
             Assert.Equal(20, Logged(host, from).Length);
             Assert.Equal(["intsStr: " + new string('0', 24), "intsStr2: 00"], host.Log.TakeLast(2));
@@ -235,11 +216,11 @@ public class Level12Tests
 
         Step("5 on the pentagon's wheel and 3 on the triangle's light light 1", () =>
         {
-            Level12Host.TapTimes(host, Level12Host.Wheel0, 5);
-            Level12Host.ZoomOut(host);
+            LevelSteps.TapTimes(host, Level12Host.Wheel0, 5);
+            LevelSteps.ZoomOut(host);
             Level12Host.SeekAndZoom(host, Level12Host.Wheel1);
             Level12Host.Rests(host, Level12Host.Wheel1Pose);
-            Level12Host.TapTimes(host, Level12Host.Wheel1, 3);
+            LevelSteps.TapTimes(host, Level12Host.Wheel1, 3);
             Assert.Equal("3", Text(host, "nr1"));
             Assert.Equal(["intsStr: " + new string('0', 24), "intsStr2: 53"], host.Log.TakeLast(2));
             Assert.Equal([false, true], level.veskarLightsON);
@@ -326,7 +307,7 @@ public class Level12Tests
                     b.Transform.Position = b.Transform.Position with { Y = level.buttPositions[1].Transform.Position.Y };
             foreach (var (element, pose) in rows)
             {
-                Level12Host.PlaceAt(host, pose);
+                LevelSteps.PlaceAt(host, pose);
                 var centre = host.ScreenPointOf(element);
                 Assert.True(centre.X is > 0 and < 1280 && centre.Y is > 0 and < 720, $"{element.Transform.Path} is off the screen");
                 Assert.True(ReferenceEquals(element, host.PickAt(centre)), $"{element.Transform.Path} (raised {raised}) is not picked from its pose");

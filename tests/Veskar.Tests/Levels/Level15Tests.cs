@@ -29,15 +29,15 @@ public static class Level15Play
         if (hint is not null && hint.ActiveInHierarchy) host.TapObject("CloseHintButton");
 
         Level15Host.SeekAndZoom(host, Level15Host.Sun);
-        Level15Host.TapTimes(host, Level15Host.Sun, 5);
-        Level15Host.ZoomOut(host);
+        LevelSteps.TapTimes(host, Level15Host.Sun, 5);
+        LevelSteps.ZoomOut(host);
         Level15Host.SeekAndZoom(host, Level15Host.Moon);
-        Level15Host.TapTimes(host, Level15Host.Moon, 4);
+        LevelSteps.TapTimes(host, Level15Host.Moon, 4);
         host.Seconds(0.8);
 
         Level15Host.SeekAndZoom(host, Level15Host.Wheel0);
-        Level15Host.TapTimes(host, Level15Host.Wheel0, 2);
-        Level15Host.TapTimes(host, Level15Host.Wheel1, 4);
+        LevelSteps.TapTimes(host, Level15Host.Wheel0, 2);
+        LevelSteps.TapTimes(host, Level15Host.Wheel1, 4);
         host.Seconds(0.8);
     }
 }
@@ -104,25 +104,6 @@ internal static class Level15Host
     {
         host.DoubleTapAt(path);
         host.Seconds(0.6);
-    }
-
-    public static void TapTimes(GameHost host, string path, int times)
-    {
-        for (int i = 0; i < times; i++) host.TapAt(path);
-    }
-
-    /// <summary>Presses the zoom-out button and waits until the orbit has the camera again.</summary>
-    public static void ZoomOut(GameHost host)
-    {
-        host.TapAt("LevelUI/ZoomOutButton");
-        host.Seconds(0.6);
-    }
-
-    /// <summary>Puts the camera at a pose, as the zoom leaves it.</summary>
-    public static void PlaceAt(GameHost host, ZoomPose p)
-    {
-        host.Cam().Position = new Vector3(p.posX, p.posY, p.posZ);
-        host.Cam().Rotation = Rotation.Euler(p.angleX, p.angleY, p.angleZ);
     }
 
     /// <summary>The level's groups as it declared them, each with its element now.</summary>
@@ -219,7 +200,7 @@ public class Level15Tests
             var e = host.At(path);
             Assert.Contains(e, group.elements.isLoop ? group.elements.array!() : [group.elements.Resolve()!]);
             Near(position, new Vector3((float)group.pose!.Value.posX, (float)group.pose!.Value.posY, (float)group.pose!.Value.posZ), 1e-4f);
-            Level15Host.PlaceAt(host, group.pose!.Value);
+            LevelSteps.PlaceAt(host, group.pose!.Value);
             Near(Rotation.Euler(angles), host.Cam().Rotation, 0.01f);
 
             var size = Geometry.ScreenSize(host, e);
@@ -236,7 +217,7 @@ public class Level15Tests
         }
 
         // The left wheel is the first: the riddle's left and right are the player's.
-        Level15Host.PlaceAt(host, groups[2].Group.pose!.Value);
+        LevelSteps.PlaceAt(host, groups[2].Group.pose!.Value);
         Assert.True(host.ScreenPointOf(host.At(Wheel0)).X < host.ScreenPointOf(host.At(Wheel1)).X);
     }
 
@@ -346,23 +327,23 @@ public class Level15Tests
         Step("eleven more make a full turn: the counter is 0 again and the pointer at the start", () =>
         {
             int logged = host.Log.Count;
-            Level15Host.TapTimes(host, Sun, 11);
+            LevelSteps.TapTimes(host, Sun, 11);
             Assert.Equal("intsStr: 00", Logged(host, logged)[^2]);
             Assert.Equal([0, 0], level.ints);
             Near(Quaternion.Identity, sun.LocalRotation, 0.01f);
         });
         Step("five taps set the sun at 5: code 50, no light", () =>
         {
-            Level15Host.TapTimes(host, Sun, 5);
+            LevelSteps.TapTimes(host, Sun, 5);
             Assert.Equal("intsStr: 50", Logged(host, 0)[^2]);
             Near(Rotation.Euler(0, 0, 150), sun.LocalRotation, 0.01f);
             Assert.False(level.veskarLightsON[0]);
         });
         Step("the moon at 3 reads 53: no light; at 4 it reads 54, light 0 comes on and the camera leaves", () =>
         {
-            Level15Host.ZoomOut(host);
+            LevelSteps.ZoomOut(host);
             Level15Host.SeekAndZoom(host, Moon);
-            Level15Host.TapTimes(host, Moon, 3);
+            LevelSteps.TapTimes(host, Moon, 3);
             Assert.Equal("intsStr: 53", Logged(host, 0)[^2]);
             Assert.False(level.veskarLightsON[0]);
             int logged = host.Log.Count;
@@ -380,7 +361,7 @@ public class Level15Tests
         Step("turned a full round back to 4, the moon logs 54 again and the light stays on, once", () =>
         {
             Level15Host.SeekAndZoom(host, Moon);
-            Level15Host.TapTimes(host, Moon, 12);
+            LevelSteps.TapTimes(host, Moon, 12);
             Assert.Equal([5, 4], level.ints);
             Assert.Equal("intsStr: 54", Logged(host, 0)[^2]);
             Assert.True(level.veskarLightsON[0]);
@@ -399,7 +380,7 @@ public class Level15Tests
         Step("the right wheel at 4 first: code 04, no light", () =>
         {
             Level15Host.SeekAndZoom(host, Wheel1);
-            Level15Host.TapTimes(host, Wheel1, 4);
+            LevelSteps.TapTimes(host, Wheel1, 4);
             Assert.Equal("4", Text(host, "nr1"));
             Assert.Equal(["intsStr: 00", "intsStr2: 04"], Logged(host, 0)[^2..]);
             Assert.False(level.veskarLightsON[1]);

@@ -29,16 +29,16 @@ public static class Level16Play
         if (hint is not null && hint.ActiveInHierarchy) host.TapObject("CloseHintButton");
 
         Level16Host.SeekAndZoom(host, Level16Host.Wheel0);
-        Level16Host.TapTimes(host, Level16Host.Wheel0, 7);
-        Level16Host.ZoomOut(host);
+        LevelSteps.TapTimes(host, Level16Host.Wheel0, 7);
+        LevelSteps.ZoomOut(host);
         Level16Host.SeekAndZoom(host, Level16Host.Wheel1);
-        Level16Host.TapTimes(host, Level16Host.Wheel1, 3);
+        LevelSteps.TapTimes(host, Level16Host.Wheel1, 3);
         host.Seconds(0.8);
 
         Level16Host.SeekAndZoom(host, Level16Host.Tile(0));
-        Level16Host.TapTimes(host, Level16Host.Tile(0), 3);
-        Level16Host.TapTimes(host, Level16Host.Tile(1), 4);
-        Level16Host.TapTimes(host, Level16Host.Tile(2), 2);
+        LevelSteps.TapTimes(host, Level16Host.Tile(0), 3);
+        LevelSteps.TapTimes(host, Level16Host.Tile(1), 4);
+        LevelSteps.TapTimes(host, Level16Host.Tile(2), 2);
         host.Seconds(0.8);
     }
 }
@@ -95,18 +95,6 @@ internal static class Level16Host
         host.DoubleTap(point);
         host.Seconds(0.6);
         if (!host.Level16().zoomOnBox) throw new InvalidOperationException($"not zoomed onto '{path}'");
-    }
-
-    public static void TapTimes(GameHost host, string path, int times)
-    {
-        for (int i = 0; i < times; i++) host.TapAt(path);
-    }
-
-    /// <summary>Presses the zoom-out button and waits until the orbit has the camera again.</summary>
-    public static void ZoomOut(GameHost host)
-    {
-        host.TapAt("LevelUI/ZoomOutButton");
-        host.Seconds(0.6);
     }
 
     /// <summary>Puts the camera at a pose, as the zoom leaves it.</summary>
@@ -244,12 +232,12 @@ public class Level16Tests
         });
         Step("wheel I counts up to 7 and logs both codes at every tap", () =>
         {
-            Level16Host.TapTimes(host, Wheel0, 7);
+            LevelSteps.TapTimes(host, Wheel0, 7);
             Assert.Equal("7", Text(host, "nr0"));
             Assert.Equal(14, Logged(host, 0).Length);
             Assert.Equal(["intsStr: 70", "intsStr2: 000"], Logged(host, 0)[^2..]);
             Assert.False(level.veskarLightsON[0]);
-            Level16Host.ZoomOut(host);
+            LevelSteps.ZoomOut(host);
         });
         Step("a double tap on wheel II flies to its own pose", () =>
         {
@@ -259,7 +247,7 @@ public class Level16Tests
         });
         Step("wheel II at 3: code 73 lights light 0 and the camera leaves", () =>
         {
-            Level16Host.TapTimes(host, Wheel1, 3);
+            LevelSteps.TapTimes(host, Wheel1, 3);
             Assert.Equal("3", Text(host, "nr1"));
             Assert.Equal(["intsStr: 73", "intsStr2: 000"], Logged(host, 0)[^2..]);
             Assert.True(level.veskarLightsON[0]);
@@ -308,10 +296,10 @@ public class Level16Tests
         });
         Step("star, moon, square (3, 4, 2) light light 1", () =>
         {
-            Level16Host.TapTimes(host, Tiles[0], 3);
-            Level16Host.TapTimes(host, Tiles[1], 4);
+            LevelSteps.TapTimes(host, Tiles[0], 3);
+            LevelSteps.TapTimes(host, Tiles[1], 4);
             Assert.False(level.veskarLightsON[1]);
-            Level16Host.TapTimes(host, Tiles[2], 2);
+            LevelSteps.TapTimes(host, Tiles[2], 2);
             Assert.Equal(["intsStr: 00", "intsStr2: 342"], Logged(host, 0)[^2..]);
             Assert.Equal([TilePicture(3), TilePicture(4), TilePicture(2)], new[] { Picture(host, 0), Picture(host, 1), Picture(host, 2) });
             Assert.True(level.veskarLightsON[1]);

@@ -27,12 +27,12 @@ public static class Level17Play
 
         Level17Host.SeekAndZoom(host, Level17Host.Wheel(0));
         int[] first = [8, 7, 6, 9, 7, 3];
-        for (int i = 0; i < 6; i++) Level17Host.TapTimes(host, Level17Host.Wheel(i), first[i]);
+        for (int i = 0; i < 6; i++) LevelSteps.TapTimes(host, Level17Host.Wheel(i), first[i]);
         host.Seconds(0.8);
 
         Level17Host.SeekAndZoom(host, Level17Host.Upper(0));
         int[] second = [6, 3, 4];
-        for (int i = 0; i < 3; i++) Level17Host.TapTimes(host, Level17Host.Upper(i), second[i]);
+        for (int i = 0; i < 3; i++) LevelSteps.TapTimes(host, Level17Host.Upper(i), second[i]);
         host.Seconds(0.8);
     }
 }
@@ -75,11 +75,6 @@ internal static class Level17Host
         host.DoubleTap(point);
         host.Seconds(0.6);
         if (!host.Level17().zoomOnBox) throw new InvalidOperationException($"not zoomed onto '{path}'");
-    }
-
-    public static void TapTimes(GameHost host, string path, int times)
-    {
-        for (int i = 0; i < times; i++) host.TapAt(path);
     }
 
     public static void PlaceAt(GameHost host, Vector3 position, Vector3 angles)
@@ -198,7 +193,7 @@ public class Level17Tests
             int from = host.Log.Count;
             host.TapAt(Level17Host.Wheel(0));
             Assert.Equal(["intsStr: 100000", "intsStr2: 000"], Logged(host, from));
-            Level17Host.TapTimes(host, Level17Host.Wheel(0), 9);
+            LevelSteps.TapTimes(host, Level17Host.Wheel(0), 9);
             Assert.Equal("0", Text(host, "nr0"));
             Assert.Equal(0, level.ints[0]);
             Assert.Equal("intsStr: 000000", Logged(host, from)[^2]);
@@ -206,7 +201,7 @@ public class Level17Tests
         Step("the six wheels at 8 7 6 9 7 3 light light 0 only", () =>
         {
             int[] code = [8, 7, 6, 9, 7, 3];
-            for (int i = 0; i < 6; i++) Level17Host.TapTimes(host, Level17Host.Wheel(i), code[i]);
+            for (int i = 0; i < 6; i++) LevelSteps.TapTimes(host, Level17Host.Wheel(i), code[i]);
             Assert.Equal("876973", string.Concat(Enumerable.Range(0, 6).Select(i => Text(host, "nr" + i))));
             Assert.Contains("intsStr: 876973", host.Log);
             Assert.Equal([true, false], level.veskarLightsON);
@@ -217,7 +212,7 @@ public class Level17Tests
             host.Seconds(0.8);
             Level17Host.SeekAndZoom(host, Level17Host.Upper(0));
             int[] code = [6, 3, 4];
-            for (int i = 0; i < 3; i++) Level17Host.TapTimes(host, Level17Host.Upper(i), code[i]);
+            for (int i = 0; i < 3; i++) LevelSteps.TapTimes(host, Level17Host.Upper(i), code[i]);
             Assert.Equal("intsStr2: 634", host.Log.Last(l => l.StartsWith("intsStr2", StringComparison.Ordinal)));
             host.Seconds(3);
             Assert.Equal([true, true], level.veskarLightsON);

@@ -27,10 +27,10 @@ public static class Level18Play
         if (hint is not null && hint.ActiveInHierarchy) host.TapObject("CloseHintButton");
 
         Level18Host.SeekAndZoom(host, Level18Host.Wheel0);
-        Level18Host.TapTimes(host, Level18Host.Wheel0, 6);
-        Level18Host.ZoomOut(host);
+        LevelSteps.TapTimes(host, Level18Host.Wheel0, 6);
+        LevelSteps.ZoomOut(host);
         Level18Host.SeekAndZoom(host, Level18Host.Wheel1);
-        Level18Host.TapTimes(host, Level18Host.Wheel1, 9);
+        LevelSteps.TapTimes(host, Level18Host.Wheel1, 9);
         host.Seconds(0.8);
 
         Level18Host.SeekAndZoom(host, Level18Host.Key("5"));
@@ -89,23 +89,6 @@ internal static class Level18Host
         if (!host.Level18().zoomOnBox) throw new InvalidOperationException($"not zoomed onto '{path}'");
     }
 
-    public static void TapTimes(GameHost host, string path, int times)
-    {
-        for (int i = 0; i < times; i++) host.TapAt(path);
-    }
-
-    public static void ZoomOut(GameHost host)
-    {
-        host.TapAt("LevelUI/ZoomOutButton");
-        host.Seconds(0.6);
-    }
-
-    public static void PlaceAt(GameHost host, ZoomPose p)
-    {
-        host.Cam().Position = new Vector3(p.posX, p.posY, p.posZ);
-        host.Cam().Rotation = Rotation.Euler(p.angleX, p.angleY, p.angleZ);
-    }
-
     /// <summary>Opens the level, waits out the entry and zooms onto the keypad.</summary>
     public static GameHost AtKeypad()
     {
@@ -157,7 +140,7 @@ public class Level18Tests
             GameObject[] elements = g.elements.isLoop ? level.buttons2 : [g.elements.Resolve()!];
             foreach (var e in elements)
             {
-                Level18Host.PlaceAt(host, g.pose!.Value);
+                LevelSteps.PlaceAt(host, g.pose!.Value);
                 Assert.NotNull(e.GetComponent<BoxCollider>());
                 Assert.Same(e, host.PickAt(host.ScreenPointOf(e)));
                 var size = Geometry.ScreenSize(host, e);
@@ -239,7 +222,7 @@ public class Level18Tests
         });
         Step("six more keys, even the right ones, play the swap sound again", () =>
         {
-            Level18Host.ZoomOut(host);
+            LevelSteps.ZoomOut(host);
             Level18Host.SeekAndZoom(host, Level18Host.Key("5"));
             Level18Host.Keys(host, "66781");
             Assert.Single(host.OneShots("swap"));
@@ -269,7 +252,7 @@ public class Level18Tests
         var host = Level18Host.AtKeypad();
         Level18Host.Keys(host, "667819");
         Assert.Equal("667819", host.Shows(Level18Host.Display));
-        Level18Host.ZoomOut(host);
+        LevelSteps.ZoomOut(host);
         Level18Host.SeekAndZoom(host, Level18Host.Wheel1);
         host.TapAt(Level18Host.Wheel1);
         Assert.Equal("", host.Shows(Level18Host.Display));
@@ -285,10 +268,10 @@ public class Level18Tests
         host.Seconds(0.8);
         Assert.False(host.Level18().levelComplete);
         Level18Host.SeekAndZoom(host, Level18Host.Wheel0);
-        Level18Host.TapTimes(host, Level18Host.Wheel0, 6);
-        Level18Host.ZoomOut(host);
+        LevelSteps.TapTimes(host, Level18Host.Wheel0, 6);
+        LevelSteps.ZoomOut(host);
         Level18Host.SeekAndZoom(host, Level18Host.Wheel1);
-        Level18Host.TapTimes(host, Level18Host.Wheel1, 9);
+        LevelSteps.TapTimes(host, Level18Host.Wheel1, 9);
         host.Seconds(0.8);
         var level = host.Level18();
         Assert.Equal([true, true], level.veskarLightsON);

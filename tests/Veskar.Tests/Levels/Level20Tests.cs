@@ -29,12 +29,12 @@ public static class Level20Play
 
         Level20Host.SeekAndZoom(host, "Tiles/tile0");
         int[] tiles = [3, 7, 2, 5];
-        for (int i = 0; i < 4; i++) Level20Host.TapTimes(host, $"Tiles/tile{i}", tiles[i]);
+        for (int i = 0; i < 4; i++) LevelSteps.TapTimes(host, $"Tiles/tile{i}", tiles[i]);
         host.Seconds(0.8);
 
         Level20Host.SeekAndZoom(host, "Wheels/wheel0");
         int[] wheels = [4, 5, 2, 3];
-        for (int i = 0; i < 4; i++) Level20Host.TapTimes(host, $"Wheels/wheel{i}", wheels[i]);
+        for (int i = 0; i < 4; i++) LevelSteps.TapTimes(host, $"Wheels/wheel{i}", wheels[i]);
         host.Seconds(0.8);
     }
 }
@@ -88,16 +88,6 @@ internal static class Level20Host
         if (!host.Level20().zoomOnBox) throw new InvalidOperationException($"not zoomed onto '{path}'");
     }
 
-    public static void TapTimes(GameHost host, string path, int times)
-    {
-        for (int i = 0; i < times; i++) host.TapAt(path);
-    }
-
-    public static void PlaceAt(GameHost host, ZoomPose p)
-    {
-        host.Cam().Position = new Vector3(p.posX, p.posY, p.posZ);
-        host.Cam().Rotation = Rotation.Euler(p.angleX, p.angleY, p.angleZ);
-    }
 }
 
 public class Level20Tests
@@ -150,7 +140,7 @@ public class Level20Tests
         for (int r = 0; r < rows.Length; r++)
         {
             Assert.Equal(rows[r].Pose, groups[r].pose);
-            Level20Host.PlaceAt(host, rows[r].Pose);
+            LevelSteps.PlaceAt(host, rows[r].Pose);
             foreach (var e in rows[r].Elements)
             {
                 Assert.True(e.ActiveInHierarchy && e.GetComponent<BoxCollider>() is { enabled: true }, $"{e.Transform.Path}");

@@ -32,7 +32,7 @@ public static class Level21Play
 
         Level21Host.SeekAndZoom(host, Level21Host.Dial(0));
         int[] code = [2, 4, 3, 6, 1, 8];
-        for (int i = 0; i < code.Length; i++) Level21Host.TapTimes(host, Level21Host.Dial(i), code[i]);
+        for (int i = 0; i < code.Length; i++) LevelSteps.TapTimes(host, Level21Host.Dial(i), code[i]);
         host.Seconds(0.8);
     }
 }
@@ -84,16 +84,6 @@ internal static class Level21Host
         if (!host.Level21().zoomOnBox) throw new InvalidOperationException($"not zoomed onto '{path}'");
     }
 
-    public static void TapTimes(GameHost host, string path, int times)
-    {
-        for (int i = 0; i < times; i++) host.TapAt(path);
-    }
-
-    public static void PlaceAt(GameHost host, ZoomPose p)
-    {
-        host.Cam().Position = new Vector3(p.posX, p.posY, p.posZ);
-        host.Cam().Rotation = Rotation.Euler(p.angleX, p.angleY, p.angleZ);
-    }
 }
 
 public class Level21Tests
@@ -133,7 +123,7 @@ public class Level21Tests
 
         foreach (var (elements, pose) in new[] { (level.buttons, Level21Host.PadPose), (level.buttons2, Level21Host.DialPose) })
         {
-            Level21Host.PlaceAt(host, pose);
+            LevelSteps.PlaceAt(host, pose);
             foreach (var e in elements)
             {
                 Assert.True(e.GetComponent<BoxCollider>() is { enabled: true }, $"{e.Transform.Path} has no collider");
@@ -238,10 +228,10 @@ public class Level21Tests
         var level = host.Level21();
         var dial = host.At(Level21Host.Dial(2));
         var start = dial.Transform.Rotation;
-        Level21Host.TapTimes(host, Level21Host.Dial(2), 3);
+        LevelSteps.TapTimes(host, Level21Host.Dial(2), 3);
         Assert.Equal(3, level.ints2[2]);
         Near(Rotation.Euler(0, 0, 90), dial.Transform.LocalRotation);
-        Level21Host.TapTimes(host, Level21Host.Dial(2), 9);
+        LevelSteps.TapTimes(host, Level21Host.Dial(2), 9);
         Assert.Equal(0, level.ints2[2]);
         Near(start, dial.Transform.Rotation);
     }

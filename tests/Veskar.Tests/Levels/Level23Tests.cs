@@ -32,13 +32,13 @@ public static class Level23Play
         {
             string path = $"WheelStand{i}/wheel{i}";
             Level23Host.SeekAndZoom(host, path);
-            Level23Host.TapTimes(host, path, wheels[i]);
+            LevelSteps.TapTimes(host, path, wheels[i]);
             if (i < 2) { host.TapObject("ZoomOutButton"); host.Seconds(0.8); }
         }
         host.Seconds(0.8);
 
         Level23Host.SeekAndZoom(host, "Tiles/tile0");
-        for (int i = 0; i < 6; i++) Level23Host.TapTimes(host, $"Tiles/tile{i}", Level23Host.Tiles[i]);
+        for (int i = 0; i < 6; i++) LevelSteps.TapTimes(host, $"Tiles/tile{i}", Level23Host.Tiles[i]);
         host.Seconds(0.8);
     }
 }
@@ -91,16 +91,6 @@ internal static class Level23Host
         if (!host.Level23().zoomOnBox) throw new InvalidOperationException($"not zoomed onto '{path}'");
     }
 
-    public static void TapTimes(GameHost host, string path, int times)
-    {
-        for (int i = 0; i < times; i++) host.TapAt(path);
-    }
-
-    public static void PlaceAt(GameHost host, ZoomPose p)
-    {
-        host.Cam().Position = new Vector3(p.posX, p.posY, p.posZ);
-        host.Cam().Rotation = Rotation.Euler(p.angleX, p.angleY, p.angleZ);
-    }
 }
 
 public class Level23Tests
@@ -148,7 +138,7 @@ public class Level23Tests
         for (int r = 0; r < rows.Length; r++)
         {
             Assert.Equal(Level23Host.Poses[r], groups[r].pose);
-            Level23Host.PlaceAt(host, Level23Host.Poses[r]);
+            LevelSteps.PlaceAt(host, Level23Host.Poses[r]);
             foreach (var e in rows[r])
             {
                 Assert.True(e.ActiveInHierarchy && e.GetComponent<BoxCollider>() is { enabled: true }, $"{e.Transform.Path}");
@@ -194,20 +184,20 @@ public class Level23Tests
         var host = Level23Host.Open();
         var level = host.Level23();
         host.Seconds(2.5);
-        Level23Host.PlaceAt(host, Level23Host.Poses[1]);
+        LevelSteps.PlaceAt(host, Level23Host.Poses[1]);
         level.zoomOnBox = true;
-        Level23Host.TapTimes(host, "WheelStand1/wheel1", 25);
+        LevelSteps.TapTimes(host, "WheelStand1/wheel1", 25);
         Step("25 taps show 25", () => Assert.Equal("25", host.At("WheelStand1/wheel1/nr1").GetComponent<TextMesh>()!.text));
-        Level23Host.TapTimes(host, "WheelStand1/wheel1", 1);
+        LevelSteps.TapTimes(host, "WheelStand1/wheel1", 1);
         Step("the 26th wraps to 0", () =>
         {
             Assert.Equal("0", host.At("WheelStand1/wheel1/nr1").GetComponent<TextMesh>()!.text);
             Assert.Equal("intsStr: 000", host.Log.Last(l => l.StartsWith("intsStr: ")));
         });
         level.ints[0] = 7; level.ints[2] = 21;
-        Level23Host.TapTimes(host, "WheelStand1/wheel1", 15);
+        LevelSteps.TapTimes(host, "WheelStand1/wheel1", 15);
         Step("at 7 15 21 light 0 stays off", () => Assert.False(level.veskarLightsON[0]));
-        Level23Host.TapTimes(host, "WheelStand1/wheel1", 1);
+        LevelSteps.TapTimes(host, "WheelStand1/wheel1", 1);
         Step("at 7 16 21 light 0 comes on", () =>
         {
             Assert.Equal("intsStr: 71621", host.Log.Last(l => l.StartsWith("intsStr: ")));
@@ -223,7 +213,7 @@ public class Level23Tests
         host.Seconds(2.5);
         var start0 = level.pedestals[0].Transform.Position;
         var start1 = level.pedestals[1].Transform.Position;
-        Level23Host.PlaceAt(host, Level23Host.Poses[4]);
+        LevelSteps.PlaceAt(host, Level23Host.Poses[4]);
         Step("a tap while not zoomed moves nothing", () =>
         {
             host.TapAt("pedestal0");
@@ -231,7 +221,7 @@ public class Level23Tests
             Assert.Equal(start0, level.pedestals[0].Transform.Position);
             Assert.Equal([0, 0], level.pedestalInts);
         });
-        Level23Host.PlaceAt(host, Level23Host.Poses[4]);
+        LevelSteps.PlaceAt(host, Level23Host.Poses[4]);
         level.zoomOnBox = true;
         int logs = host.Log.Count;
         int hammers = host.OneShots("hammer").Count;

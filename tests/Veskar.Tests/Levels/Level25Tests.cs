@@ -28,13 +28,13 @@ public static class Level25Play
         if (hint is not null && hint.ActiveInHierarchy) host.TapObject("CloseHintButton");
 
         Level25Host.SeekAndZoom(host, Level25Host.Wheel0);
-        Level25Host.TapTimes(host, Level25Host.Wheel0, 6);
-        Level25Host.TapTimes(host, Level25Host.Wheel1, 7);
+        LevelSteps.TapTimes(host, Level25Host.Wheel0, 6);
+        LevelSteps.TapTimes(host, Level25Host.Wheel1, 7);
         host.Seconds(0.8);
 
         Level25Host.SeekAndZoom(host, Level25Host.Dial(0));
         int[] hours = [3, 1, 8, 1, 1];
-        for (int i = 0; i < hours.Length; i++) Level25Host.TapTimes(host, Level25Host.Dial(i), hours[i]);
+        for (int i = 0; i < hours.Length; i++) LevelSteps.TapTimes(host, Level25Host.Dial(i), hours[i]);
         host.Seconds(0.8);
     }
 }
@@ -100,25 +100,6 @@ internal static class Level25Host
         host.Seconds(0.6);
     }
 
-    public static void TapTimes(GameHost host, string path, int times)
-    {
-        for (int i = 0; i < times; i++) host.TapAt(path);
-    }
-
-    /// <summary>Presses the zoom-out button and waits until the orbit has the camera again.</summary>
-    public static void ZoomOut(GameHost host)
-    {
-        host.TapAt("LevelUI/ZoomOutButton");
-        host.Seconds(0.6);
-    }
-
-    /// <summary>Puts the camera at a pose, as the zoom leaves it.</summary>
-    public static void PlaceAt(GameHost host, ZoomPose p)
-    {
-        host.Cam().Position = new Vector3(p.posX, p.posY, p.posZ);
-        host.Cam().Rotation = Rotation.Euler(p.angleX, p.angleY, p.angleZ);
-    }
-
     /// <summary>The level's groups as it declared them, each with its element now.</summary>
     public static List<(ElementGroup Group, GameObject Element)> Groups(GameHost host)
     {
@@ -166,7 +147,7 @@ public class Level25Tests
         Assert.Equal(2, groups.Count);
         foreach (var (pose, elements) in new[] { (WheelsPose, level.buttons), (DialsPose, level.buttons2) })
         {
-            Level25Host.PlaceAt(host, pose);
+            LevelSteps.PlaceAt(host, pose);
             foreach (var e in elements)
             {
                 var p = host.ScreenPointOf(e);
@@ -190,7 +171,7 @@ public class Level25Tests
         Step("ten taps bring a wheel round to 0", () =>
         {
             int from = host.Log.Count;
-            Level25Host.TapTimes(host, Level25Host.Wheel1, 10);
+            LevelSteps.TapTimes(host, Level25Host.Wheel1, 10);
             Assert.Equal([0, 0], level.ints);
             Assert.Equal("0", Text(host, "nr1"));
             Assert.Equal("intsStr: 09", Logged(host, from, "intsStr: ")[^2]);
@@ -199,10 +180,10 @@ public class Level25Tests
         Step("6 and 7 light light 0", () =>
         {
             int from = host.Log.Count;
-            Level25Host.TapTimes(host, Level25Host.Wheel0, 6);
-            Level25Host.TapTimes(host, Level25Host.Wheel1, 6);
+            LevelSteps.TapTimes(host, Level25Host.Wheel0, 6);
+            LevelSteps.TapTimes(host, Level25Host.Wheel1, 6);
             Assert.False(level.veskarLightsON[0]);
-            Level25Host.TapTimes(host, Level25Host.Wheel1, 1);
+            LevelSteps.TapTimes(host, Level25Host.Wheel1, 1);
             Assert.Equal("intsStr: 67", Logged(host, from, "intsStr: ")[^1]);
             Assert.Equal(["6", "7"], new[] { Text(host, "nr0"), Text(host, "nr1") });
             Assert.True(level.veskarLightsON[0]);
@@ -229,13 +210,13 @@ public class Level25Tests
         });
         Step("twelve steps bring it back to 0 and to its start", () =>
         {
-            Level25Host.TapTimes(host, Level25Host.Dial(2), 11);
+            LevelSteps.TapTimes(host, Level25Host.Dial(2), 11);
             Assert.Equal(0, level.ints2[2]);
             Assert.True(MathF.Abs(Quaternion.Dot(start, dial.Transform.LocalRotation)) > 0.9999f);
         });
         Step("three taps turn the first hand clockwise, as a player sees it, to the 3 of its clock", () =>
         {
-            Level25Host.TapTimes(host, Level25Host.Dial(0), 3);
+            LevelSteps.TapTimes(host, Level25Host.Dial(0), 3);
             var centre = host.ScreenPointOf(host.At(Level25Host.Dial(0)));
             var hand = host.ScreenPointOf(host.At(Level25Host.Dial(0) + "/Hand"));
             Assert.InRange(hand.X - centre.X, 20, 200);
@@ -245,7 +226,7 @@ public class Level25Tests
         {
             int from = host.Log.Count;
             int[] hours = [0, 1, 8, 1, 1];
-            for (int i = 0; i < 5; i++) Level25Host.TapTimes(host, Level25Host.Dial(i), hours[i]);
+            for (int i = 0; i < 5; i++) LevelSteps.TapTimes(host, Level25Host.Dial(i), hours[i]);
             Assert.Equal("intsStr2: 31811", Logged(host, from)[^1]);
             Assert.True(level.veskarLightsON[1]);
             Assert.False(level.veskarLightsON[0]);

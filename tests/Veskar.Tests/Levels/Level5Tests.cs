@@ -29,19 +29,19 @@ public static class Level5Play
         if (hint is not null && hint.ActiveInHierarchy) host.TapObject("CloseHintButton");
 
         Level5Host.ZoomTo(host, "Dial0/Face/Pointer");
-        Level5Host.TapTimes(host, "Dial0/Face/Pointer", 4);
-        Level5Host.ZoomOut(host);
+        LevelSteps.TapTimes(host, "Dial0/Face/Pointer", 4);
+        LevelSteps.ZoomOut(host);
         Level5Host.ZoomTo(host, "Dial1/Face/Pointer");
-        Level5Host.TapTimes(host, "Dial1/Face/Pointer", 10);
+        LevelSteps.TapTimes(host, "Dial1/Face/Pointer", 10);
         host.Seconds(0.8);
 
         Level5Host.ZoomTo(host, "Digits1/Wheel0");
-        Level5Host.TapTimes(host, "Digits1/Wheel0", 2);
-        Level5Host.TapTimes(host, "Digits1/Wheel1", 1);
-        Level5Host.ZoomOut(host);
+        LevelSteps.TapTimes(host, "Digits1/Wheel0", 2);
+        LevelSteps.TapTimes(host, "Digits1/Wheel1", 1);
+        LevelSteps.ZoomOut(host);
         Level5Host.ZoomTo(host, "Digits2/Wheel0");
-        Level5Host.TapTimes(host, "Digits2/Wheel0", 5);
-        Level5Host.TapTimes(host, "Digits2/Wheel1", 4);
+        LevelSteps.TapTimes(host, "Digits2/Wheel0", 5);
+        LevelSteps.TapTimes(host, "Digits2/Wheel1", 4);
         host.Seconds(0.8);
     }
 }
@@ -65,18 +65,6 @@ internal static class Level5Host
     public static void ZoomTo(GameHost host, string path)
     {
         host.DoubleTapAt(path);
-        host.Seconds(0.6);
-    }
-
-    public static void TapTimes(GameHost host, string path, int times)
-    {
-        for (int i = 0; i < times; i++) host.TapAt(path);
-    }
-
-    /// <summary>Presses the zoom-out button and waits until the orbit has the camera again.</summary>
-    public static void ZoomOut(GameHost host)
-    {
-        host.TapAt("LevelUI/ZoomOutButton");
         host.Seconds(0.6);
     }
 
@@ -278,7 +266,7 @@ public class Level5Tests
         {
             Level5Host.ZoomTo(host, Dial0);
             int logged = host.Log.Count;
-            Level5Host.TapTimes(host, Dial0, 4);
+            LevelSteps.TapTimes(host, Dial0, 4);
             Assert.Equal([4, 0], level.ints);
             Assert.Equal(["intsStr: 40", "intsStr2: 00", "intsStr3: 00"], Logged(host, logged)[^3..]);
             Near(Rotation.Euler(0, 0, -120), pointer0.LocalRotation, 0.01f);
@@ -289,7 +277,7 @@ public class Level5Tests
         });
         Step("the moon dial at 1 reads 41: no light", () =>
         {
-            Level5Host.ZoomOut(host);
+            LevelSteps.ZoomOut(host);
             Level5Host.ZoomTo(host, Dial1);
             int logged = host.Log.Count;
             host.TapAt(Dial1);
@@ -299,7 +287,7 @@ public class Level5Tests
         Step("at 10 it reads 410: light 0 comes on and the camera leaves", () =>
         {
             int logged = host.Log.Count;
-            Level5Host.TapTimes(host, Dial1, 9);
+            LevelSteps.TapTimes(host, Dial1, 9);
             var codes = Logged(host, logged).Where(l => l.StartsWith("intsStr: ", StringComparison.Ordinal)).ToArray();
             Assert.Equal(["intsStr: 42", "intsStr: 43", "intsStr: 44", "intsStr: 45", "intsStr: 46", "intsStr: 47", "intsStr: 48", "intsStr: 49", "intsStr: 410"], codes);
             Assert.Equal([4, 10], level.ints);
@@ -317,7 +305,7 @@ public class Level5Tests
             host.Seconds(0.6);
             Level5Host.ZoomTo(host, Dial1);
             int logged = host.Log.Count;
-            Level5Host.TapTimes(host, Dial1, 2);
+            LevelSteps.TapTimes(host, Dial1, 2);
             Assert.Equal(["intsStr: 411", "intsStr: 40"], Logged(host, logged).Where(l => l.StartsWith("intsStr: ", StringComparison.Ordinal)));
             Assert.Equal([4, 0], level.ints);
             Near(Quaternion.Identity, pointer1.LocalRotation, 0.01f);
@@ -338,8 +326,8 @@ public class Level5Tests
         {
             Level5Host.ZoomTo(host, "Digits1/Wheel0");
             int logged = host.Log.Count;
-            Level5Host.TapTimes(host, "Digits1/Wheel0", 2);
-            Level5Host.TapTimes(host, "Digits1/Wheel1", 1);
+            LevelSteps.TapTimes(host, "Digits1/Wheel0", 2);
+            LevelSteps.TapTimes(host, "Digits1/Wheel1", 1);
             Assert.Equal("2", host.At("Digits1/Wheel0/nr00").GetComponent<TextMesh>()!.text);
             Assert.Equal("1", host.At("Digits1/Wheel1/nr01").GetComponent<TextMesh>()!.text);
             Assert.Equal(["intsStr: 00", "intsStr2: 21", "intsStr3: 00"], Logged(host, logged)[^3..]);
@@ -348,11 +336,11 @@ public class Level5Tests
         });
         Step("the square's at 5 and 4 as well: light 1 comes on; light 0 is still off, so the level is not complete", () =>
         {
-            Level5Host.ZoomOut(host);
+            LevelSteps.ZoomOut(host);
             Level5Host.ZoomTo(host, "Digits2/Wheel1");
-            Level5Host.TapTimes(host, "Digits2/Wheel0", 5);
+            LevelSteps.TapTimes(host, "Digits2/Wheel0", 5);
             int logged = host.Log.Count;
-            Level5Host.TapTimes(host, "Digits2/Wheel1", 3);
+            LevelSteps.TapTimes(host, "Digits2/Wheel1", 3);
             Assert.False(level.veskarLightsON[1]);
             host.TapAt("Digits2/Wheel1");
             Assert.Equal(["intsStr: 00", "intsStr2: 21", "intsStr3: 54"], Logged(host, logged)[^3..]);
@@ -367,10 +355,10 @@ public class Level5Tests
         {
             host.Seconds(0.8);
             Level5Host.ZoomTo(host, "Digits1/Wheel0");
-            Level5Host.TapTimes(host, "Digits1/Wheel0", 8);
+            LevelSteps.TapTimes(host, "Digits1/Wheel0", 8);
             Assert.Equal("0", host.At("Digits1/Wheel0/nr00").GetComponent<TextMesh>()!.text);
             Assert.True(level.veskarLightsON[1]);
-            Level5Host.TapTimes(host, "Digits1/Wheel0", 2);
+            LevelSteps.TapTimes(host, "Digits1/Wheel0", 2);
             Assert.Equal([2, 1], level.nrInts1);
             Assert.Single(host.OneShots("veskar_light_on"));
         });

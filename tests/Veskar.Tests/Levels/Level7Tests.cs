@@ -29,17 +29,17 @@ public static class Level7Play
         if (hint is not null && hint.ActiveInHierarchy) host.TapObject("CloseHintButton");
 
         Level7Host.SeekAndZoom(host, Level7Host.Wheel0);
-        Level7Host.TapTimes(host, Level7Host.Wheel0, 11);
-        Level7Host.ZoomOut(host);
+        LevelSteps.TapTimes(host, Level7Host.Wheel0, 11);
+        LevelSteps.ZoomOut(host);
         Level7Host.SeekAndZoom(host, Level7Host.Wheel1);
-        Level7Host.TapTimes(host, Level7Host.Wheel1, 11);
+        LevelSteps.TapTimes(host, Level7Host.Wheel1, 11);
         host.Seconds(0.8);
 
         Level7Host.SeekAndZoom(host, Level7Host.Dial0);
-        Level7Host.TapTimes(host, Level7Host.Dial0, 3);
-        Level7Host.ZoomOut(host);
+        LevelSteps.TapTimes(host, Level7Host.Dial0, 3);
+        LevelSteps.ZoomOut(host);
         Level7Host.SeekAndZoom(host, Level7Host.Dial1);
-        Level7Host.TapTimes(host, Level7Host.Dial1, 7);
+        LevelSteps.TapTimes(host, Level7Host.Dial1, 7);
         host.Seconds(0.8);
     }
 }
@@ -104,25 +104,6 @@ internal static class Level7Host
     {
         host.DoubleTapAt(path);
         host.Seconds(0.6);
-    }
-
-    public static void TapTimes(GameHost host, string path, int times)
-    {
-        for (int i = 0; i < times; i++) host.TapAt(path);
-    }
-
-    /// <summary>Presses the zoom-out button and waits until the orbit has the camera again.</summary>
-    public static void ZoomOut(GameHost host)
-    {
-        host.TapAt("LevelUI/ZoomOutButton");
-        host.Seconds(0.6);
-    }
-
-    /// <summary>Puts the camera at a pose, as the zoom leaves it.</summary>
-    public static void PlaceAt(GameHost host, ZoomPose p)
-    {
-        host.Cam().Position = new Vector3(p.posX, p.posY, p.posZ);
-        host.Cam().Rotation = Rotation.Euler(p.angleX, p.angleY, p.angleZ);
     }
 
     /// <summary>The level's groups as it declared them, each with its element now.</summary>
@@ -211,7 +192,7 @@ public class Level7Tests
         {
             var (group, e) = groups[row];
             Assert.Equal(Rows[row].Element, e.Transform.Path);
-            Level7Host.PlaceAt(host, group.pose!.Value);
+            LevelSteps.PlaceAt(host, group.pose!.Value);
 
             var size = Geometry.ScreenSize(host, e);
             Assert.True(size.X >= 60 && size.Y >= 60, $"{e.Transform.Path} is too small: {size}");
@@ -306,7 +287,7 @@ public class Level7Tests
         {
             Level7Host.SeekAndZoom(host, Wheel0);
             int logged = host.Log.Count;
-            Level7Host.TapTimes(host, Wheel0, 11);
+            LevelSteps.TapTimes(host, Wheel0, 11);
             Assert.Equal("11", Text(host, "nr0"));
             Assert.Equal(["intsStr: 110", "intsStr2: 00"], Logged(host, logged)[^2..]);
             Assert.Equal(22, Logged(host, logged).Length);
@@ -325,15 +306,15 @@ public class Level7Tests
             }
             Assert.Equal(["12", "13", "14", "0"], labels);
             Assert.Equal([0, 0], level.ints);
-            Level7Host.TapTimes(host, Wheel0, 11);
+            LevelSteps.TapTimes(host, Wheel0, 11);
             Assert.Equal([11, 0], level.ints);
         });
         Step("the second wheel at 10 reads 1110, a string as long as the code: no light", () =>
         {
-            Level7Host.ZoomOut(host);
+            LevelSteps.ZoomOut(host);
             Level7Host.SeekAndZoom(host, Wheel1);
             int logged = host.Log.Count;
-            Level7Host.TapTimes(host, Wheel1, 10);
+            LevelSteps.TapTimes(host, Wheel1, 10);
             Assert.Equal("intsStr: 1110", Logged(host, logged)[^2]);
             Assert.False(level.veskarLightsON[0]);
         });
@@ -354,7 +335,7 @@ public class Level7Tests
         Step("turned away and back to 11, the wheel logs 1111 again and the light stays on, once", () =>
         {
             Level7Host.SeekAndZoom(host, Wheel1);
-            Level7Host.TapTimes(host, Wheel1, 15);
+            LevelSteps.TapTimes(host, Wheel1, 15);
             Assert.Equal([11, 11], level.ints);
             Assert.Equal("intsStr: 1111", host.Log.Where(l => l.StartsWith("intsStr: ", StringComparison.Ordinal)).Last());
             Assert.True(level.veskarLightsON[0]);
@@ -376,7 +357,7 @@ public class Level7Tests
         {
             Level7Host.SeekAndZoom(host, Dial0);
             int logged = host.Log.Count;
-            Level7Host.TapTimes(host, Dial0, 3);
+            LevelSteps.TapTimes(host, Dial0, 3);
             Assert.Equal(["intsStr: 00", "intsStr2: 10", "intsStr: 00", "intsStr2: 20", "intsStr: 00", "intsStr2: 30"], Logged(host, logged));
             Assert.Equal([3, 0], level.ints2);
             Near(Rotation.Euler(0, 0, -135), pointer0.LocalRotation, 0.01f);
@@ -384,21 +365,21 @@ public class Level7Tests
         });
         Step("eight more: the pointer looks as after three, but the counter reads 11 (code 110): no light", () =>
         {
-            Level7Host.TapTimes(host, Dial0, 8);
+            LevelSteps.TapTimes(host, Dial0, 8);
             Assert.Equal([11, 0], level.ints2);
             Near(Rotation.Euler(0, 0, -135), pointer0.LocalRotation, 0.01f);
             Assert.Equal("intsStr2: 110", Logged(host, 0)[^1]);
         });
         Step("four more wrap it after 11 to 3 again: 15 taps in all, turned -675 degrees, 45 degrees anticlockwise now", () =>
         {
-            Level7Host.TapTimes(host, Dial0, 4);
+            LevelSteps.TapTimes(host, Dial0, 4);
             Assert.Equal([3, 0], level.ints2);
             Near(Rotation.Euler(0, 0, 45), pointer0.LocalRotation, 0.01f);
             Assert.False(level.veskarLightsON[1]);
         });
         Step("the circle's dial turns the other way; after one tap its look is that of seven, the counter 1: code 31", () =>
         {
-            Level7Host.ZoomOut(host);
+            LevelSteps.ZoomOut(host);
             Level7Host.SeekAndZoom(host, Dial1);
             host.TapAt(Dial1);
             Near(Rotation.Euler(0, 0, 45), pointer1.LocalRotation, 0.01f);
@@ -408,7 +389,7 @@ public class Level7Tests
         Step("six more make seven, 315 degrees anticlockwise: 37, light 1 comes on and the camera leaves", () =>
         {
             int logged = host.Log.Count;
-            Level7Host.TapTimes(host, Dial1, 6);
+            LevelSteps.TapTimes(host, Dial1, 6);
             Assert.Equal(["intsStr2: 32", "intsStr2: 33", "intsStr2: 34", "intsStr2: 35", "intsStr2: 36", "intsStr2: 37"],
                 Logged(host, logged).Where(l => l.StartsWith("intsStr2: ", StringComparison.Ordinal)));
             Assert.All(Logged(host, logged).Where(l => l.StartsWith("intsStr: ", StringComparison.Ordinal)), l => Assert.Equal("intsStr: 00", l));
@@ -423,7 +404,7 @@ public class Level7Tests
         Step("twelve more taps bring the counter round to 7 with the look 180 degrees on; the light stays on", () =>
         {
             Level7Host.SeekAndZoom(host, Dial1);
-            Level7Host.TapTimes(host, Dial1, 12);
+            LevelSteps.TapTimes(host, Dial1, 12);
             Assert.Equal([3, 7], level.ints2);
             Near(Rotation.Euler(0, 0, 135), pointer1.LocalRotation, 0.01f);
             Assert.True(level.veskarLightsON[1]);
