@@ -255,6 +255,7 @@ internal static class LevelHost
         switch (check)
         {
             case CodeCheck code:
+                if (code.conditions.Length > 0) throw new NotSupportedException("the code check has conditions beyond its codes.");
                 foreach (var term in code.terms)
                 {
                     var counters = term.counters();
