@@ -1,0 +1,170 @@
+"""The drawing kit every picture generator under tools/ shares: fonts, the supersampled canvas, saving under
+content/sprites, circles and rounded boxes in canvas units, dice pips, boards and tablets, the turning arrow and
+the hint picture's card.
+
+How to make a level's pictures: write tools/make_level_N.py with `import picture_kit as kit` beside it. Draw
+each picture on `img = kit.canvas(w, h)` (SS times larger than the file, so edges come out smooth) through
+`d = ImageDraw.Draw(img)` and the helpers here, which take coordinates in the file's own pixels; write it with
+`save = kit.saver("lN")` then `save(img, w, h, "name.png")`, which shrinks it to w x h. The hint picture starts
+from `img, d = kit.hint_card()`: square, framed, and with `kit.close_corner()` left empty, since the close button
+sits there. Draw from shapes only (no files read), so a run remakes every file byte for byte; check with
+`git status content/` after changing the kit. Run: /usr/bin/python3 tools/make_level_N.py (needs Debian's
+python3-pil and fonts-dejavu; fonts-noto-cjk for Japanese and Cyrillic text).
+"""
+import math
+import os
+
+from PIL import Image, ImageDraw, ImageFont
+
+SS = 4  # supersampling: canvases are SS times the file's size
+
+CONTENT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content")
+
+# faces for font(); DejaVu has Latin, Greek and Cyrillic, Noto CJK also Japanese
+DEJAVU = "/usr/share/fonts/truetype/dejavu"
+BOLD = "DejaVuSans-Bold.ttf"
+REGULAR = "DejaVuSans.ttf"
+SERIF_BOLD = "DejaVuSerif-Bold.ttf"
+SERIF_ITALIC = "DejaVuSerif-Italic.ttf"
+CJK = "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc"
+
+# colours more than one level uses
+CARD = (236, 226, 204, 255)        # the hint card
+CARD_EDGE = (120, 90, 50, 255)     # its inner frame
+BRONZE = (164, 120, 62, 255)
+BRONZE_DARK = (104, 72, 34, 255)
+TABLET = (204, 196, 180, 255)      # a grey stone tablet
+TABLET_EDGE = (120, 110, 96, 255)
+CARVE = (52, 44, 38, 255)          # what is cut into a tablet
+
+# where a die puts its pips, as (column, row) steps from the centre
+DIE = {
+    1: [(0, 0)],
+    2: [(-1, -1), (1, 1)],
+    3: [(-1, -1), (0, 0), (1, 1)],
+    4: [(-1, -1), (1, -1), (-1, 1), (1, 1)],
+    5: [(-1, -1), (1, -1), (0, 0), (-1, 1), (1, 1)],
+    6: [(-1, -1), (1, -1), (-1, 0), (1, 0), (-1, 1), (1, 1)],
+    7: [(-1, -1), (1, -1), (-1, 0), (0, 0), (1, 0), (-1, 1), (1, 1)],
+    8: [(-1, -1), (0, -1), (1, -1), (-1, 0), (1, 0), (-1, 1), (0, 1), (1, 1)],
+}
+
+
+def font(size, face=BOLD):
+    """A font `size` pixels high (pass size * SS to draw on a canvas); face is a DejaVu file name or a path."""
+    return ImageFont.truetype(os.path.join(DEJAVU, face), size)
+
+
+def sprites(folder):
+    """The folder content/sprites/<folder>."""
+    return os.path.join(CONTENT, "sprites", folder)
+
+
+def s(v):
+    """A length in file pixels as canvas pixels."""
+    return v * SS
+
+
+def canvas(w, h, fill=(0, 0, 0, 0)):
+    """An RGBA canvas for a w x h picture, SS times larger; transparent unless filled."""
+    return Image.new("RGBA", (w * SS, h * SS), fill)
+
+
+def shrink(img, w, h):
+    """The canvas brought down to w x h (Lanczos)."""
+    return img.resize((w, h), Image.LANCZOS)
+
+
+def save(img, folder, name, optimize=True, log=False):
+    """Writes img as it is to content/sprites/<folder>/<name> (name may hold subfolders)."""
+    full = os.path.join(sprites(folder), name)
+    os.makedirs(os.path.dirname(full), exist_ok=True)
+    img.save(full, optimize=optimize)
+    if log:
+        print(f"sprites/{folder}/{name}", img.size)
+
+
+def saver(folder, optimize=True):
+    """save(img, w, h, name): shrinks a canvas to w x h and writes it under content/sprites/<folder>."""
+    def save_shrunk(img, w, h, name):
+        save(shrink(img, w, h), folder, name, optimize)
+    return save_shrunk
+
+
+def ss_saver(folder, optimize=False):
+    """save(img, name): shrinks a canvas by SS and writes it under content/sprites/<folder>."""
+    def save_shrunk(img, name):
+        w, h = img.size
+        save(shrink(img, w // SS, h // SS), folder, name, optimize)
+    return save_shrunk
+
+
+def circle(d, cx, cy, r, **kw):
+    """A circle of radius r about (cx, cy); keywords as for ImageDraw.ellipse."""
+    d.ellipse(((cx - r) * SS, (cy - r) * SS, (cx + r) * SS, (cy + r) * SS), **kw)
+
+
+def box(d, x0, y0, x1, y1, **kw):
+    """A rectangle; keywords as for ImageDraw.rectangle."""
+    d.rectangle((x0 * SS, y0 * SS, x1 * SS, y1 * SS), **kw)
+
+
+def rounded(d, x0, y0, x1, y1, r, **kw):
+    """A box with corners of radius r; keywords as for ImageDraw.rounded_rectangle (width in canvas pixels)."""
+    d.rounded_rectangle((x0 * SS, y0 * SS, x1 * SS, y1 * SS), radius=r * SS, **kw)
+
+
+def pips(d, cx, cy, count, r, gap, fill, scale=SS):
+    """count pips (1 to 8) laid out as on a die about (cx, cy), gap apart; scale=1 draws on a plain image."""
+    for i, j in DIE[count]:
+        x, y = cx + i * gap, cy + j * gap
+        d.ellipse(((x - r) * scale, (y - r) * scale, (x + r) * scale, (y + r) * scale), fill=fill)
+
+
+def board(w, h, fill, rim=BRONZE_DARK, edge=BRONZE, radius=30, inset=12, inner=24, width=6):
+    """A w x h canvas holding a plaque: a dark rim, and inset from it a filled face with a bronze edge line."""
+    img = canvas(w, h)
+    d = ImageDraw.Draw(img)
+    rounded(d, 0, 0, w, h, radius, fill=rim)
+    rounded(d, inset, inset, w - inset, h - inset, inner, fill=fill, outline=edge, width=width * SS)
+    return img, d
+
+
+def tablet(d, w, h, fill=TABLET, edge=TABLET_EDGE):
+    """Fills the whole w x h canvas with a stone tablet and its carved edge line."""
+    d.rounded_rectangle((0, 0, w * SS - 1, h * SS - 1), radius=18 * SS, fill=fill)
+    d.rounded_rectangle((8 * SS, 8 * SS, (w - 8) * SS, (h - 8) * SS), radius=14 * SS, outline=edge, width=4 * SS)
+
+
+def turn_arrow(d, cx, cy, r, clockwise, colour, width=9, head=26):
+    """A three-quarter circle about (cx, cy) with its head in the turning sense (y down: clockwise as seen)."""
+    d.arc(((cx - r) * SS, (cy - r) * SS, (cx + r) * SS, (cy + r) * SS), start=-60, end=210, fill=colour, width=width * SS)
+    end = 210 if clockwise else -60
+    a = math.radians(end)
+    px, py = cx + r * math.cos(a), cy + r * math.sin(a)
+    t = (-math.sin(a), math.cos(a)) if clockwise else (math.sin(a), -math.cos(a))
+    n = (math.cos(a), math.sin(a))
+    pts = [(px + t[0] * head, py + t[1] * head), (px + n[0] * head * 0.7, py + n[1] * head * 0.7),
+           (px - n[0] * head * 0.7, py - n[1] * head * 0.7)]
+    d.polygon([(x * SS, y * SS) for x, y in pts], fill=colour)
+
+
+def hint_card(size=600, bleed=True):
+    """A square hint picture's canvas with its card and frame drawn: returns (img, d).
+
+    The card reaches the canvas's last pixel; bleed=False stops it one file pixel short (as some older levels'
+    cards do). Keep close_corner(size) free of drawing."""
+    img = canvas(size, size)
+    d = ImageDraw.Draw(img)
+    far = size * SS - 1 if bleed else (size - 1) * SS
+    d.rounded_rectangle((0, 0, far, far), radius=28 * SS, fill=CARD)
+    rounded(d, 14, 14, size - 14, size - 14, 22, outline=CARD_EDGE, width=5 * SS)
+    return img, d
+
+
+def close_corner(size=600):
+    """The box (x0, y0, x1, y1), in file pixels, of a square hint picture that the close button covers: the hint
+    shows 440 px square with a 68 px button centred 20 px in from its top right corner."""
+    x0 = size * (440 - 20 - 34) / 440
+    y1 = size * (20 + 34) / 440
+    return x0, 0, size, y1
