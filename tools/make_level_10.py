@@ -16,7 +16,7 @@ import math
 from PIL import ImageDraw
 
 import picture_kit as kit
-from picture_kit import BRONZE, SS, canvas, font, rounded
+from picture_kit import SS, canvas, font, rounded
 
 save = kit.saver("l10")
 

@@ -12,10 +12,8 @@
 Everything is drawn from shapes, so the files can be remade at any time:
 /usr/bin/python3 tools/make_level_14.py   (needs Debian's python3-pil and the DejaVu fonts)
 """
-from PIL import ImageDraw
-
 import picture_kit as kit
-from picture_kit import BRONZE, SS, canvas, circle, font, rounded
+from picture_kit import BRONZE, SS, circle, font, rounded
 
 save = kit.saver("l14")
 

@@ -12,10 +12,9 @@ Everything is drawn from shapes, so the files can be remade at any time:
 /usr/bin/python3 tools/make_level_8.py   (needs Debian's python3-pil and the DejaVu fonts)
 """
 import math
-from PIL import ImageDraw
 
 import picture_kit as kit
-from picture_kit import BRONZE, SERIF_BOLD, SS, canvas, circle, rounded
+from picture_kit import BRONZE, SERIF_BOLD, SS, circle, rounded
 
 
 save = kit.saver("l8")

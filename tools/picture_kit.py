@@ -55,6 +55,11 @@ def font(size, face=BOLD):
     return ImageFont.truetype(os.path.join(DEJAVU, face), size)
 
 
+def ss_font(size, face=BOLD):
+    """A font `size` file pixels high, for drawing on a canvas."""
+    return font(size * SS, face)
+
+
 def sprites(folder):
     """The folder content/sprites/<folder>."""
     return os.path.join(CONTENT, "sprites", folder)
@@ -84,10 +89,12 @@ def save(img, folder, name, optimize=True, log=False):
         print(f"sprites/{folder}/{name}", img.size)
 
 
-def saver(folder, optimize=True):
-    """save(img, w, h, name): shrinks a canvas to w x h and writes it under content/sprites/<folder>."""
-    def save_shrunk(img, w, h, name):
-        save(shrink(img, w, h), folder, name, optimize)
+def saver(folder, optimize=True, opaque=False):
+    """save(img, w, h, name): shrinks a canvas to w x h and writes it under content/sprites/<folder>; opaque
+    drops the alpha channel (save's opaque= overrides it for one picture)."""
+    def save_shrunk(img, w, h, name, opaque=opaque):
+        img = shrink(img, w, h)
+        save(img.convert("RGB") if opaque else img, folder, name, optimize)
     return save_shrunk
 
 
@@ -97,6 +104,14 @@ def ss_saver(folder, optimize=False):
         w, h = img.size
         save(shrink(img, w // SS, h // SS), folder, name, optimize)
     return save_shrunk
+
+
+def framed(w, h, fill, edge, width):
+    """A canvas filled with fill and edged all round with a line width file pixels wide: returns (img, d)."""
+    img = canvas(w, h, fill)
+    d = ImageDraw.Draw(img)
+    d.rectangle([0, 0, w * SS - 1, h * SS - 1], outline=edge, width=width * SS)
+    return img, d
 
 
 def circle(d, cx, cy, r, **kw):
