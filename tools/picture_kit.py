@@ -106,11 +106,12 @@ def ss_saver(folder, optimize=False):
     return save_shrunk
 
 
-def framed(w, h, fill, edge, width):
-    """A canvas filled with fill and edged all round with a line width file pixels wide: returns (img, d)."""
-    img = canvas(w, h, fill)
+def framed(w, h, fill, edge, width, scale=SS):
+    """A canvas filled with fill and edged all round with a line width file pixels wide: returns (img, d).
+    scale=1 gives a plain w x h image."""
+    img = Image.new("RGBA", (w * scale, h * scale), fill)
     d = ImageDraw.Draw(img)
-    d.rectangle([0, 0, w * SS - 1, h * SS - 1], outline=edge, width=width * SS)
+    d.rectangle([0, 0, w * scale - 1, h * scale - 1], outline=edge, width=width * scale)
     return img, d
 
 
