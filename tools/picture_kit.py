@@ -13,6 +13,7 @@ python3-pil and fonts-dejavu; fonts-noto-cjk for Japanese and Cyrillic text).
 """
 import math
 import os
+import random
 
 from PIL import Image, ImageDraw, ImageFont
 
@@ -70,9 +71,9 @@ def s(v):
     return v * SS
 
 
-def canvas(w, h, fill=(0, 0, 0, 0)):
-    """An RGBA canvas for a w x h picture, SS times larger; transparent unless filled."""
-    return Image.new("RGBA", (w * SS, h * SS), fill)
+def canvas(w, h, fill=(0, 0, 0, 0), scale=SS):
+    """An RGBA canvas for a w x h picture, scale (SS) times larger; transparent unless filled."""
+    return Image.new("RGBA", (w * scale, h * scale), fill)
 
 
 def shrink(img, w, h):
@@ -87,6 +88,13 @@ def save(img, folder, name, optimize=True, log=False):
     img.save(full, optimize=optimize)
     if log:
         print(f"sprites/{folder}/{name}", img.size)
+
+
+def writer(folder, optimize=True, log=False):
+    """save(img, name): writes a finished picture as it is under content/sprites/<folder>."""
+    def save_as_is(img, name):
+        save(img, folder, name, optimize, log)
+    return save_as_is
 
 
 def saver(folder, optimize=True, opaque=False):
@@ -104,6 +112,19 @@ def ss_saver(folder, optimize=False):
         w, h = img.size
         save(shrink(img, w // SS, h // SS), folder, name, optimize)
     return save_shrunk
+
+
+def blotches(w, h, base, spread, seed):
+    """A small w x h RGB image of the base colour, each pixel lightened or darkened by up to spread at random
+    (seeded, so the same every run); scale it up and blur it for a stone or plaster surface."""
+    rng = random.Random(seed)
+    img = Image.new("RGB", (w, h), base)
+    px = img.load()
+    for y in range(h):
+        for x in range(w):
+            n = rng.randint(-spread, spread)
+            px[x, y] = tuple(max(0, min(255, c + n)) for c in base)
+    return img
 
 
 def framed(w, h, fill, edge, width, scale=SS):
