@@ -49,9 +49,7 @@ def dial_face():
 
 def dial_tag(k):
     w, h = 240, 300
-    img = canvas(w, h)
-    d = ImageDraw.Draw(img)
-    tablet(d, w, h)
+    img, d = tablet(w, h)
     s = SS
     d.text((w / 2 * s, 120 * s), ROMAN[k], font=font(120 * s), fill=CARVE, anchor="mm")
     for i in range(k + 1):
@@ -69,9 +67,7 @@ RIDDLE = [
 
 def riddle():
     w, h = 720, 480
-    img = canvas(w, h)
-    d = ImageDraw.Draw(img)
-    tablet(d, w, h)
+    img, d = tablet(w, h)
     s = SS
     d.text((w / 2 * s, 62 * s), "Point each hand at", font=font(44 * s), fill=CARVE, anchor="mm")
     d.text((w / 2 * s, 112 * s), "as many pips as there are", font=font(36 * s, REGULAR), fill=CARVE, anchor="mm")
@@ -85,9 +81,7 @@ def riddle():
 def dice():
     """Over the two digit wheels: four pips over the left one, one over the right one."""
     w, h = 480, 240
-    img = canvas(w, h)
-    d = ImageDraw.Draw(img)
-    tablet(d, w, h)
+    img, d = tablet(w, h)
     s = SS
     for x, count in ((w * 0.27, 4), (w * 0.73, 1)):
         d.rounded_rectangle(((x - 80) * s, 40 * s, (x + 80) * s, 200 * s), radius=20 * s, fill=(250, 246, 234, 255), outline=INK, width=5 * s)

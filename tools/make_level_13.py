@@ -12,8 +12,6 @@
 
 /usr/bin/python3 tools/make_level_13.py   (needs Debian's python3-pil and the DejaVu fonts)
 """
-import math
-
 import picture_kit as kit
 from picture_kit import BRONZE, BRONZE_DARK, SS, ss_font
 
@@ -26,12 +24,7 @@ GREEN = (46, 140, 60, 255)
 
 
 def star(d, cx, cy, r, fill=STAR):
-    pts = []
-    for k in range(10):
-        a = -math.pi / 2 + k * math.pi / 5
-        rr = r if k % 2 == 0 else r * 0.45
-        pts.append(((cx + rr * math.cos(a)) * SS, (cy + rr * math.sin(a)) * SS))
-    d.polygon(pts, fill=fill)
+    d.polygon(kit.star_points(cx, cy, r, r * 0.45, scale=SS), fill=fill)
 
 
 def stars_panel(d, cx, cy, n, r=14, gap=36):

@@ -71,9 +71,7 @@ def dial_face(name, symbol):
 
 def sky_tablet():
     w, h = 520, 340
-    img = canvas(w, h)
-    d = ImageDraw.Draw(img)
-    tablet(d, w, h)
+    img, d = tablet(w, h)
     s = SS
     d.line((w / 2 * s, 40 * s, w / 2 * s, (h - 40) * s), fill=TABLET_EDGE, width=4 * s)
     # left: the sun of five rays, five strokes under it
@@ -93,9 +91,7 @@ def sky_tablet():
 
 def riddle_tablet():
     w, h = 520, 340
-    img = canvas(w, h)
-    d = ImageDraw.Draw(img)
-    tablet(d, w, h)
+    img, d = tablet(w, h)
     s = SS
     lines = [("\u25c0  left wheel:", 70), ("the wings of a bird", 120), ("right wheel  \u25b6", 200), ("the legs of a cat", 250)]
     for text, y in lines:

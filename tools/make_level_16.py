@@ -19,15 +19,6 @@ INK = (34, 26, 20, 255)
 COLOURS = [(70, 70, 70, 255), (40, 120, 200, 255), (40, 150, 70, 255), (214, 140, 20, 255), (110, 60, 160, 255), (200, 50, 40, 255)]
 
 
-def star(cx, cy, r, points=5, inner=0.45):
-    pts = []
-    for k in range(points * 2):
-        a = -math.pi / 2 + k * math.pi / points
-        rr = r if k % 2 == 0 else r * inner
-        pts.append((cx + rr * math.cos(a), cy + rr * math.sin(a)))
-    return pts
-
-
 def symbol(d, k, cx, cy, r):
     """Draws picture k (0 ring, 1 triangle, 2 square, 3 star, 4 moon, 5 sun) centred at (cx, cy)."""
     c = COLOURS[k]
@@ -40,7 +31,7 @@ def symbol(d, k, cx, cy, r):
         s = r * 0.8
         d.rectangle([cx - s, cy - s, cx + s, cy + s], fill=c)
     elif k == 3:
-        d.polygon(star(cx, cy, r), fill=c)
+        d.polygon(kit.star_points(cx, cy, r, r * 0.45), fill=c)
     elif k == 4:
         d.ellipse([cx - r, cy - r, cx + r, cy + r], fill=c)
         d.ellipse([cx - r * 0.45, cy - r * 1.05, cx + r * 1.25, cy + r * 0.75], fill=(0, 0, 0, 0))

@@ -71,19 +71,7 @@ def die(d, cx, cy, size, pips, face, ink):
     h = size / 2
     d.rounded_rectangle(((cx - h) * s, (cy - h) * s, (cx + h) * s, (cy + h) * s), radius=size * 0.16 * s,
                         fill=face, outline=ink, width=max(2, int(size * 0.05)) * s)
-    q = size * 0.27
-    spots = {
-        1: [(0, 0)],
-        2: [(-1, -1), (1, 1)],
-        3: [(-1, -1), (0, 0), (1, 1)],
-        4: [(-1, -1), (1, -1), (-1, 1), (1, 1)],
-        5: [(-1, -1), (1, -1), (0, 0), (-1, 1), (1, 1)],
-        6: [(-1, -1), (1, -1), (-1, 0), (1, 0), (-1, 1), (1, 1)],
-    }[pips]
-    pr = size * 0.09
-    for ux, uy in spots:
-        x, y = cx + ux * q, cy + uy * q
-        d.ellipse(((x - pr) * s, (y - pr) * s, (x + pr) * s, (y + pr) * s), fill=ink)
+    kit.pips(d, cx, cy, pips, size * 0.09, size * 0.27, ink)
 
 
 def clock(d, cx, cy, r, ink, face=None, hour=None, numerals=False, tick_in=0.72, tick_out=0.9):

@@ -55,9 +55,7 @@ def dots(d, cx, cy, count, colour, r=12, gap=34):
 
 def tally_tablet():
     w, h = 360, 240
-    img = canvas(w, h)
-    d = ImageDraw.Draw(img)
-    tablet(d, w, h)
+    img, d = tablet(w, h)
     tally(d, 52, 60, 11, 120, CARVE)
     save(img, w, h, "tally11.png")
 
@@ -80,9 +78,7 @@ def dial_face(name, kind, colour):
 
 def taps_tablet(name, kind, colour, clockwise, count):
     w, h = 360, 300
-    img = canvas(w, h)
-    d = ImageDraw.Draw(img)
-    tablet(d, w, h)
+    img, d = tablet(w, h)
     mark(d, 80, 95, 34, kind, colour)
     kit.turn_arrow(d, 230, 100, 56, clockwise, CARVE)
     dots(d, w / 2, 220, count, CARVE, r=13, gap=40)

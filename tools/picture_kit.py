@@ -1,15 +1,19 @@
-"""The drawing kit every picture generator under tools/ shares: fonts, the supersampled canvas, saving under
-content/sprites, circles and rounded boxes in canvas units, dice pips, boards and tablets, the turning arrow and
-the hint picture's card.
+"""The drawing kit the picture generators under tools/ share: fonts, the supersampled canvas, saving under
+content/sprites, circles and boxes in file pixels, dice pips, stars, plaques (board, tablet, framed), the turning
+arrow and the hint picture's card.
 
-How to make a level's pictures: write tools/make_level_N.py with `import picture_kit as kit` beside it. Draw
-each picture on `img = kit.canvas(w, h)` (SS times larger than the file, so edges come out smooth) through
-`d = ImageDraw.Draw(img)` and the helpers here, which take coordinates in the file's own pixels; write it with
-`save = kit.saver("lN")` then `save(img, w, h, "name.png")`, which shrinks it to w x h. The hint picture starts
-from `img, d = kit.hint_card()`: square, framed, and with `kit.close_corner()` left empty, since the close button
-sits there. Draw from shapes only (no files read), so a run remakes every file byte for byte; check with
-`git status content/` after changing the kit. Run: /usr/bin/python3 tools/make_level_N.py (needs Debian's
-python3-pil and fonts-dejavu; fonts-noto-cjk for Japanese and Cyrillic text).
+How to make a level's pictures: write tools/make_level_N.py and `import picture_kit as kit` (the script's own
+folder is on the path). Draw each picture on `img = kit.canvas(w, h)`, SS times the file's size so edges come out
+smooth, through `d = ImageDraw.Draw(img)`; kit.circle, kit.box, kit.rounded and kit.pips take file pixels and
+scale them; raw ImageDraw calls take canvas pixels (multiply by SS, or use kit.s), fonts too (kit.ss_font).
+Plaques start from `img, d = kit.board(w, h, fill)`, `kit.tablet(w, h)` or `kit.framed(...)`. Write with
+`save = kit.saver("lN")` and `save(img, w, h, "name.png")`: it shrinks the canvas to w x h and writes
+content/sprites/lN/name.png. The hint picture is square and starts from `img, d = kit.hint_card()`; keep
+kit.close_corner() empty, since the hint's close button sits there (assert kit.corner_clear(img) before saving).
+Draw from shapes and seeded noise only, so every run writes the same bytes: after changing the kit, run every
+generator (`for f in tools/make_*pictures.py tools/make_level_*.py; do /usr/bin/python3 $f; done` from the repo's
+root) and check that `git status content/` is clean. Run: /usr/bin/python3 tools/make_level_N.py (needs
+Debian's python3-pil, fonts-dejavu, and fonts-noto-cjk for Japanese text).
 """
 import math
 import os
@@ -167,10 +171,23 @@ def board(w, h, fill, rim=BRONZE_DARK, edge=BRONZE, radius=30, inset=12, inner=2
     return img, d
 
 
-def tablet(d, w, h, fill=TABLET, edge=TABLET_EDGE):
-    """Fills the whole w x h canvas with a stone tablet and its carved edge line."""
+def tablet(w, h, fill=TABLET, edge=TABLET_EDGE):
+    """A w x h canvas filled with a stone tablet and its carved edge line: returns (img, d)."""
+    img = canvas(w, h)
+    d = ImageDraw.Draw(img)
     d.rounded_rectangle((0, 0, w * SS - 1, h * SS - 1), radius=18 * SS, fill=fill)
     d.rounded_rectangle((8 * SS, 8 * SS, (w - 8) * SS, (h - 8) * SS), radius=14 * SS, outline=edge, width=4 * SS)
+    return img, d
+
+
+def star_points(cx, cy, outer, inner, points=5, scale=1):
+    """The corners of a star about (cx, cy), first point up, for ImageDraw.polygon; scale=SS for a canvas."""
+    pts = []
+    for k in range(points * 2):
+        a = -math.pi / 2 + k * math.pi / points
+        r = outer if k % 2 == 0 else inner
+        pts.append(((cx + r * math.cos(a)) * scale, (cy + r * math.sin(a)) * scale))
+    return pts
 
 
 def turn_arrow(d, cx, cy, r, clockwise, colour, width=9, head=26):
@@ -189,7 +206,7 @@ def turn_arrow(d, cx, cy, r, clockwise, colour, width=9, head=26):
 def hint_card(size=600, bleed=True):
     """A square hint picture's canvas with its card and frame drawn: returns (img, d).
 
-    The card reaches the canvas's last pixel; bleed=False stops it one file pixel short (as some older levels'
+    The card reaches the canvas's last pixel; bleed=False stops it most of a file pixel short (as some older levels'
     cards do). Keep close_corner(size) free of drawing."""
     img = canvas(size, size)
     d = ImageDraw.Draw(img)
@@ -205,3 +222,11 @@ def close_corner(size=600):
     x0 = size * (440 - 20 - 34) / 440
     y1 = size * (20 + 34) / 440
     return x0, 0, size, y1
+
+
+def corner_clear(img, bleed=True):
+    """True when a hint canvas from hint_card() holds nothing but the card under the close button."""
+    size = img.width // SS
+    blank, _ = hint_card(size, bleed)
+    x0, y0, x1, y1 = (round(v * SS) for v in close_corner(size))
+    return img.crop((x0, y0, x1, y1)).tobytes() == blank.crop((x0, y0, x1, y1)).tobytes()
