@@ -13,6 +13,7 @@ Everything is drawn from shapes, so the files can be remade at any time:
 /usr/bin/python3 tools/make_level_10.py   (needs Debian's python3-pil and the DejaVu fonts)
 """
 import math
+
 from PIL import ImageDraw
 
 import picture_kit as kit

@@ -7,10 +7,9 @@ Everything is drawn from shapes and text, so the files can be remade at any time
 /usr/bin/python3 tools/make_level_11.py   (needs Debian's python3-pil and the DejaVu fonts)
 """
 import math
-from PIL import ImageDraw
 
 import picture_kit as kit
-from picture_kit import CARVE, REGULAR, SS, TABLET_EDGE, canvas, font, tablet
+from picture_kit import CARVE, REGULAR, SS, TABLET_EDGE, font, tablet
 
 save = kit.saver("l11", optimize=False)
 
@@ -34,11 +33,9 @@ def pips(d, cx, cy, count, r, gap, colour):
 def dial_face():
     """Place k lies k sixths of a turn clockwise from the top and shows k pips."""
     size = 400
-    img = canvas(size, size)
-    d = ImageDraw.Draw(img)
+    img, d = kit.dial(size, FACE, INK)
     s = SS
     c = size / 2
-    d.ellipse((4 * s, 4 * s, (size - 4) * s, (size - 4) * s), fill=FACE, outline=INK, width=8 * s)
     for k in range(6):
         a = math.radians(k * 60)
         x, y = c + c * 0.70 * math.sin(a), c - c * 0.70 * math.cos(a)

@@ -7,10 +7,9 @@ Everything is drawn from shapes and DejaVu text, so the files can be remade at a
 /usr/bin/python3 tools/make_level_15.py   (needs Debian's python3-pil and the DejaVu fonts)
 """
 import math
-from PIL import ImageDraw
 
 import picture_kit as kit
-from picture_kit import CARVE, SS, TABLET, TABLET_EDGE, canvas, font, tablet
+from picture_kit import CARVE, SS, TABLET, TABLET_EDGE, font, tablet
 
 save = kit.saver("l15", optimize=False)
 
@@ -50,11 +49,9 @@ def star(d, cx, cy, r, colour):
 def dial_face(name, symbol):
     """Step k sits 30 degrees anticlockwise of step k-1, 0 at the top: the pointer shows the dial's value."""
     size = 400
-    img = canvas(size, size)
-    d = ImageDraw.Draw(img)
+    img, d = kit.dial(size, FACE, INK)
     s = SS
     c = size / 2
-    d.ellipse((4 * s, 4 * s, (size - 4) * s, (size - 4) * s), fill=FACE, outline=INK, width=8 * s)
     for k in range(12):
         a = math.radians(-90 - k * 30)
         r0, r1 = c * 0.86, c * 0.95

@@ -7,10 +7,9 @@ Everything is drawn from shapes, so the files can be remade at any time:
 /usr/bin/python3 tools/make_level_7.py   (needs Debian's python3-pil and the DejaVu fonts)
 """
 import math
-from PIL import ImageDraw
 
 import picture_kit as kit
-from picture_kit import CARVE, SS, canvas, font, tablet
+from picture_kit import CARVE, SS, font, tablet
 
 save = kit.saver("l7", optimize=False)
 
@@ -62,11 +61,9 @@ def tally_tablet():
 
 def dial_face(name, kind, colour):
     size = 400
-    img = canvas(size, size)
-    d = ImageDraw.Draw(img)
+    img, d = kit.dial(size, FACE, INK)
     s = SS
     c = size / 2
-    d.ellipse((4 * s, 4 * s, (size - 4) * s, (size - 4) * s), fill=FACE, outline=INK, width=8 * s)
     for k in range(8):
         a = math.radians(k * 45 - 90)
         r0, r1 = c * 0.70, c * 0.88

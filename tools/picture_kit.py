@@ -180,6 +180,14 @@ def tablet(w, h, fill=TABLET, edge=TABLET_EDGE):
     return img, d
 
 
+def dial(size, face, rim, inset=4, width=8):
+    """A size x size canvas holding a round dial face with its rim: returns (img, d)."""
+    img = canvas(size, size)
+    d = ImageDraw.Draw(img)
+    d.ellipse((inset * SS, inset * SS, (size - inset) * SS, (size - inset) * SS), fill=face, outline=rim, width=width * SS)
+    return img, d
+
+
 def star_points(cx, cy, outer, inner, points=5, scale=1):
     """The corners of a star about (cx, cy), first point up, for ImageDraw.polygon; scale=SS for a canvas."""
     pts = []
