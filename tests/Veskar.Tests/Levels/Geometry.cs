@@ -149,24 +149,35 @@ internal static class Geometry
         return Vector3.Distance(point, o.Transform.TransformPoint(nearest));
     }
 
-    /// <summary>Points well inside a renderer's shape (in its object's own units), so each one's projection lies on what the shape shows.</summary>
+    /// <summary>
+    /// Points inside a renderer's shape out to nine tenths of its extent (in its object's own units), so each one's
+    /// projection lies on what the shape shows, close to its outline.
+    /// </summary>
     public static IEnumerable<Vector3> InnerPoints(GameObject o)
     {
-        float[] steps = [-0.28f, 0f, 0.28f];
-        if (o.GetComponent<MeshRenderer>() is MeshRenderer m && m.mesh == PrimitiveMesh.Torus)
+        var mesh = o.GetComponent<MeshRenderer>()?.mesh;
+        if (mesh == PrimitiveMesh.Torus)
         {
             for (int k = 0; k < 8; k++)
                 yield return new Vector3(0.4f * MathF.Cos(k * MathF.PI / 4), 0.4f * MathF.Sin(k * MathF.PI / 4), 0f);
             yield break;
         }
         var half = HalfExtent(o) ?? Vector3.Zero;
-        bool cone = o.GetComponent<MeshRenderer>()?.mesh == PrimitiveMesh.Cone;
+        // Round shapes keep their points inside the circle their box holds.
+        var reach = mesh switch
+        {
+            PrimitiveMesh.Sphere => new Vector3(0.55f),
+            PrimitiveMesh.Cylinder => new Vector3(0.63f, 0.9f, 0.63f),
+            PrimitiveMesh.Cone => new Vector3(0.4f, 0.8f, 0.4f),
+            _ => new Vector3(0.9f),
+        };
+        float[] steps = [-1f, 0f, 1f];
         foreach (var x in steps)
             foreach (var y in steps)
                 foreach (var z in steps)
                 {
-                    var p = new Vector3(x, y, z) * 2 * half;
-                    if (cone) p = new Vector3(p.X * (0.5f - p.Y) , p.Y, p.Z * (0.5f - p.Y));
+                    var p = new Vector3(x, y, z) * reach * half;
+                    if (mesh == PrimitiveMesh.Cone) p = new Vector3(p.X * (0.5f - p.Y), p.Y, p.Z * (0.5f - p.Y));
                     yield return p;
                 }
     }

@@ -48,7 +48,6 @@ public partial class LevelTableTests
         [(9, "poses")] = "the pedestals sit under the zoom-out button from their poses",
         [(11, "face")] = "a click beside Wheel1 from the wheels' pose picks Dial3's pointer",
         [(12, "poses")] = "the toggles are 55 to 59 px tall at 1024x768",
-        [(17, "face")] = "the wheels' colliders reach past their drums: a click beside a wheel picks its neighbour",
         [(18, "poses")] = "key 8 sits under the zoom-out button",
         [(20, "orbit")] = "the wheels' board comes within 0.22 units of the orbit at yaw 90, pitch 15",
         [(21, "orbit")] = "DialPillar0 hides light 0 from the orbit's start",
@@ -85,6 +84,17 @@ public partial class LevelTableTests
     /// <summary>Each zoom pose once, with the groups that fly to it.</summary>
     private static IEnumerable<(ZoomPose Pose, List<LevelGroup> Groups)> Poses(IReadOnlyList<LevelGroup> groups) =>
         groups.Where(g => g.Pose is not null).GroupBy(g => g.Pose!.Value).Select(p => (p.Key, p.ToList()));
+
+    /// <summary>Zooms to each pose the level's own way (a double tap's zoom, interface included), hands it over, then zooms out again.</summary>
+    private static IEnumerable<(ZoomPose Pose, List<LevelGroup> Groups)> Zoomed(GameHost host, IEnumerable<(ZoomPose Pose, List<LevelGroup> Groups)> poses)
+    {
+        foreach (var (pose, groups) in poses)
+        {
+            LevelHost.ZoomToPose(host, pose);
+            yield return (pose, groups);
+            LevelHost.ZoomOut(host);
+        }
+    }
 
     private static string Where(ZoomPose p) => $"({p.posX}, {p.posY}, {p.posZ} | {p.angleX}, {p.angleY}, {p.angleZ})";
 
@@ -170,9 +180,8 @@ public partial class LevelTableTests
         {
             var host = LevelHost.OpenOrbiting(level, new HostOptions { ScreenSize = screen });
             var groups = LevelHost.Groups(host);
-            foreach (var (pose, atPose) in Poses(groups))
+            foreach (var (pose, atPose) in Zoomed(host, Poses(groups)))
             {
-                LevelHost.ZoomToPose(host, pose);
                 var buttons = host.Scene.AllObjects()
                     .Where(o => o.ActiveInHierarchy && o.GetComponent<Button>() is not null)
                     .Select(o => (o.Name, Rect: host.Runtime.UI.ScreenRectOf(o, screen)))
@@ -193,7 +202,6 @@ public partial class LevelTableTests
                     foreach (var b in buttons)
                         if (b.Rect!.Value.Overlaps(rect)) findings.Add($"{at} is under the button {b.Name}");
                 }
-                LevelHost.ZoomOut(host);
             }
         }
         Verdict(level, "poses", findings);
@@ -207,9 +215,8 @@ public partial class LevelTableTests
         var groups = LevelHost.Groups(host);
         var puzzle = PuzzleElements(groups, actingOnly: true);
         var findings = new List<string>();
-        foreach (var (pose, atPose) in Poses(groups))
+        foreach (var (pose, atPose) in Zoomed(host, Poses(groups)))
         {
-            LevelHost.ZoomToPose(host, pose);
             var faces = puzzle.Where(e => e.ActiveInHierarchy).ToDictionary(e => e, e => Geometry.ScreenHull(host, FaceParts(e)));
             foreach (var e in atPose.Where(g => g.Declared.kind.HasAction).SelectMany(g => g.Present).Where(e => e.ActiveInHierarchy))
             {
@@ -249,7 +256,6 @@ public partial class LevelTableTests
                         findings.Add($"{at}: a click beside it at ({beside.X:0}, {beside.Y:0}) picks {hit.Transform.Path}");
                     }
             }
-            LevelHost.ZoomOut(host);
         }
         Verdict(level, "face", findings);
     }
@@ -389,9 +395,8 @@ public partial class LevelTableTests
         var ring = LevelHost.Controller(host).veskarCircle;
         if (ring is not null) puzzle.Add(ring);
         var findings = new List<string>();
-        foreach (var (pose, atPose) in Poses(groups).Where(p => p.Groups.Any(g => Leaves(g.Declared.kind))))
+        foreach (var (pose, atPose) in Zoomed(host, Poses(groups).Where(p => p.Groups.Any(g => Leaves(g.Declared.kind)))))
         {
-            LevelHost.ZoomToPose(host, pose);
             foreach (var e in atPose.Where(g => Leaves(g.Declared.kind)).SelectMany(g => g.Present).Where(e => e.ActiveInHierarchy))
             {
                 var collider = e.GetComponent<Collider>();
@@ -403,7 +408,6 @@ public partial class LevelTableTests
                 if (behind is not null && puzzle.Contains(behind))
                     findings.Add($"{Where(pose)}: behind {e.Transform.Path} a click picks {behind.Transform.Path}");
             }
-            LevelHost.ZoomOut(host);
         }
         Verdict(level, "behind", findings);
     }
