@@ -33,5 +33,6 @@ public static class LevelComponents
         registry.Register<Level25>();
         registry.Register<Level36>();
         registry.Register<Level37>();
+        registry.Register<Level38>();
     }
 }
