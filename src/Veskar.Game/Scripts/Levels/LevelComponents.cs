@@ -34,5 +34,6 @@ public static class LevelComponents
         registry.Register<Level36>();
         registry.Register<Level37>();
         registry.Register<Level38>();
+        registry.Register<Level39>();
     }
 }
