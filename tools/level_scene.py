@@ -86,6 +86,27 @@ def in_front(pose, distance, right=0.0, up=0.0):
     return add(p, apply(m, (0, 1, 0)), up)
 
 
+def norm(v):
+    n = math.sqrt(sum(c * c for c in v))
+    return tuple(c / n for c in v)
+
+
+def cross(a, b):
+    return (a[1] * b[2] - a[2] * b[1], a[2] * b[0] - a[0] * b[2], a[0] * b[1] - a[1] * b[0])
+
+
+def facing(eye, point, up=(0, 1, 0)):
+    """Euler angles that turn an object at `point` square to a camera at `eye` (its -z towards the eye, its y as
+    near `up` as it can be): a face seen head-on from off the view's centre."""
+    f = norm(tuple(p - e for p, e in zip(point, eye)))
+    r = norm(cross(up, f))
+    u = cross(f, r)
+    x = math.degrees(math.asin(max(-1.0, min(1.0, -f[1]))))
+    y = math.degrees(math.atan2(f[0], f[2]))
+    z = math.degrees(math.atan2(r[1], u[1]))
+    return (x, y, z)
+
+
 def r3(v):
     return [round(c, 3) for c in v]
 

@@ -35,5 +35,6 @@ public static class LevelComponents
         registry.Register<Level37>();
         registry.Register<Level38>();
         registry.Register<Level39>();
+        registry.Register<Level40>();
     }
 }
