@@ -6,10 +6,11 @@ namespace Veskar.Tests.Levels;
 /// <summary>The steps a player's solve takes in any level: wait for the orbit, close the hint, set a group's elements.</summary>
 internal static class LevelPlay
 {
-    /// <summary>Waits out the entry glide and closes the hint picture if a failed ad showed it.</summary>
+    /// <summary>Waits out the entry glide (however long the game has run before the level) and closes the hint picture if a failed ad showed it.</summary>
     public static void Begin(GameHost host)
     {
-        host.RunTo(DragDelay + 0.2);
+        if (!host.Until(() => LevelHost.Controller(host).DragEnabled, DragDelay + 1)) throw new InvalidOperationException("the orbit never took over.");
+        host.Seconds(0.1);
         var hint = host.Scene.FindPath("LevelUI/HintImg");
         if (hint is not null && hint.ActiveInHierarchy) host.TapObject("CloseHintButton");
     }
