@@ -183,10 +183,7 @@ def wheels():
                 ls.sprite("Sayings", (0, 0.5, -0.01), "sprites/l36/sayings.png", (4.4, 1.28))]
     for i in range(len(CODE)):
         x = (i - 4.5) * 0.44
-        children.append(ls.obj(f"Wheel{i}", (x, -0.62, -0.2), components=[ls.collider((0.4, 0.52, 0.5))], children=[
-            ls.mesh("Drum", (0, 0, 0), (0.5, 0.36, 0.5), "Cylinder", "l36_drum", rotation=(0, 0, 90)),
-            ls.text(f"nr{i}", (0, 0, -0.26), "0", 0.3),
-        ]))
+        children.append(ls.wheel(f"Wheel{i}", f"nr{i}", (x, -0.62, -0.2), 0.4, 0.5, "l36_drum", 0.3, whole=True))
     under = ls.in_front(WHEELS_POSE, DISTANCE, up=-0.2)
     foot = -3.0
     top = under[1] - 0.35

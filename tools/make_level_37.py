@@ -22,6 +22,7 @@ save = kit.saver("l37", optimize=False)
 INK = (30, 28, 34, 255)
 RED = (170, 44, 36, 255)
 DIE_FACE = (250, 248, 242, 255)
+LABEL = (0.95, 0.92, 0.8, 1)   # the wheels' numbers, light on dark wood
 SUMS = [[6, 6, 2], [5, 1], [4, 4], [5, 5, 5]]
 TALLIES = [1, 5]
 WHEELS_POSE = (-6, 7, -3.8, 48, 89, -8)
@@ -111,20 +112,13 @@ def hint():
 
 # ---- the scene ----
 
-def wheel(name, label, x, y, width, digits_size):
-    return ls.obj(name, (x, y, -0.2), components=[ls.collider((width, 0.62, 0.5))], children=[
-        ls.mesh("Drum", (0, 0, 0), (0.6, width * 0.92, 0.6), "Cylinder", "l37_drum", rotation=(0, 0, 90)),
-        ls.text(label, (0, 0, -0.31), "0", digits_size, color=(0.95, 0.92, 0.8, 1)),
-    ])
-
-
 def desk():
     """The sloped desk on its pillar: the four number wheels, each under its place tag."""
     centre = ls.in_front(WHEELS_POSE, 3.0)
     children = [ls.mesh("Top", (0, 0, 0.08), (3.9, 1.9, 0.12), "Cube", "level_wood")]
     for i in range(4):
         x = (i - 1.5) * 0.86
-        children.append(wheel(f"Wheel{i}", f"nr{i}", x, -0.2, 0.66, 0.3))
+        children.append(ls.wheel(f"Wheel{i}", f"nr{i}", (x, -0.2, -0.2), 0.66, 0.6, "l37_drum", 0.3, LABEL, whole=True))
         children.append(ls.sprite(f"Place{i}", (x, 0.5, -0.03), f"sprites/l37/place{i}.png", (0.6, 0.21)))
     under = centre[1] - 0.75
     return [
@@ -153,7 +147,7 @@ def pair():
         ls.sprite("Tally", (0, 0.45, -0.02), "sprites/l37/tally.png", (1.4, 0.6)),
     ]
     for i in range(2):
-        children.append(wheel(f"Wheel{i}", f"b2nr{i}", (i - 0.5) * 0.8, -0.3, 0.62, 0.32))
+        children.append(ls.wheel(f"Wheel{i}", f"b2nr{i}", ((i - 0.5) * 0.8, -0.3, -0.2), 0.62, 0.6, "l37_drum", 0.32, LABEL, whole=True))
     bottom = centre[1] - 0.7
     return [
         ls.obj("Stand", centre, PAIR_POSE[3:], children=children),
