@@ -31,5 +31,10 @@ public static class LevelComponents
         registry.Register<Level23>();
         registry.Register<Level24>();
         registry.Register<Level25>();
+        registry.Register<Level31>();
+        registry.Register<Level32>();
+        registry.Register<Level33>();
+        registry.Register<Level34>();
+        registry.Register<Level35>();
     }
 }
