@@ -1,54 +1,49 @@
-"""Draws level 31's hint picture: candles counted onto the two wheels, and the pushers' steps onto their marks."""
-from pathlib import Path
-from PIL import Image, ImageDraw, ImageFont
+"""Draws level 31's hint picture: the candles by each wheel counted onto it, and the pushers' taps onto their marks
+(the fifth tap brings a pusher back)."""
+from PIL import ImageDraw
 
-ROOT = Path(__file__).resolve().parent.parent
-OUT = ROOT / "content" / "sprites" / "l31"
-FONT = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"
-INK, GOLD, BACK = (235, 222, 190), (255, 205, 90), (30, 25, 22, 255)
-S = 2  # drawn at twice the size, then reduced
+import picture_kit as kit
+
+SIZE = 512
+INK, AMBER, CELL, MARK, BLOCK = kit.CARVE, (176, 112, 24, 255), (150, 112, 74, 255), (240, 190, 70, 255), (80, 115, 160, 255)
+save = kit.saver("l31")
 
 
 def candle(d, x, y):
-    d.rectangle((x - 9 * S, y - 46 * S, x + 9 * S, y), fill=(236, 226, 196))
-    d.ellipse((x - 8 * S, y - 74 * S, x + 8 * S, y - 50 * S), fill=(255, 176, 60))
+    kit.box(d, x - 4, y - 23, x + 4, y, fill=(250, 244, 226, 255), outline=INK, width=kit.s(1))
+    d.ellipse(((x - 4) * kit.SS, (y - 37) * kit.SS, (x + 4) * kit.SS, (y - 25) * kit.SS), fill=(236, 140, 30, 255))
 
 
 def arrow(d, x0, y, x1):
-    d.line((x0, y, x1 - 18 * S, y), fill=INK, width=8 * S)
-    d.polygon([(x1, y), (x1 - 26 * S, y - 16 * S), (x1 - 26 * S, y + 16 * S)], fill=INK)
+    d.line((x0 * kit.SS, y * kit.SS, (x1 - 9) * kit.SS, y * kit.SS), fill=INK, width=kit.s(4))
+    d.polygon([(x1 * kit.SS, y * kit.SS), ((x1 - 13) * kit.SS, (y - 8) * kit.SS), ((x1 - 13) * kit.SS, (y + 8) * kit.SS)], fill=INK)
 
 
 def main():
-    OUT.mkdir(parents=True, exist_ok=True)
-    W = 1024 * S
-    img = Image.new("RGBA", (W, W), BACK)
-    d = ImageDraw.Draw(img)
-    d.rounded_rectangle((16 * S, 16 * S, W - 16 * S, W - 16 * S), radius=40 * S, outline=(180, 140, 70), width=8 * S)
-    big = ImageFont.truetype(FONT, 92 * S)
-    mid = ImageFont.truetype(FONT, 60 * S)
+    img, d = kit.hint_card(SIZE)
+    big, mid = kit.ss_font(46), kit.ss_font(30)
     # the wheels: count the candles beside each wheel
-    for row, (count, digit) in enumerate([(5, "5"), (7, "7")]):
-        y = (190 + row * 190) * S
+    for row, count in enumerate([5, 7]):
+        y = 95 + row * 95
         for k in range(count):
-            candle(d, (120 + k * 48) * S, y + 40 * S)
-        arrow(d, 480 * S, y, 620 * S)
-        d.rounded_rectangle((660 * S, y - 70 * S, 800 * S, y + 70 * S), radius=20 * S, fill=(236, 226, 204))
-        d.text((730 * S, y), digit, font=big, fill=(40, 28, 18), anchor="mm")
-    # the pushers: taps move a block one cell towards the door; the fifth tap brings it back
+            candle(d, 60 + k * 24, y + 20)
+        arrow(d, 240, y, 310)
+        kit.rounded(d, 330, y - 35, 400, y + 35, 10, fill=(250, 244, 230, 255), outline=INK, width=kit.s(2))
+        d.text((365 * kit.SS, y * kit.SS), str(count), font=big, fill=INK, anchor="mm")
+    # the pushers: each tap moves a block one cell towards the door
     for lane, taps in enumerate([4, 2]):
-        x = (150 + lane * 300) * S
+        x = 75 + lane * 150
         for k in range(5):
-            top = (560 + k * 80) * S
-            fill = (255, 205, 90) if k == taps else (110, 80, 50)
-            d.rectangle((x, top, x + 130 * S, top + 70 * S), fill=fill, outline=(60, 44, 30), width=3 * S)
-        d.rectangle((x + 10 * S, 566 * S, x + 120 * S, 624 * S), fill=(80, 115, 160))
-        d.line((x + 65 * S, 640 * S, x + 65 * S, (560 + taps * 80 - 12) * S), fill=INK, width=6 * S)
-        d.text((x + 200 * S, (600 + taps * 40) * S), f"{taps}\u00d7", font=mid, fill=GOLD, anchor="mm")
-    d.text((860 * S, 760 * S), "5\u00d7", font=mid, fill=INK, anchor="mm")
-    d.arc((790 * S, 800 * S, 930 * S, 940 * S), 200, 520, fill=INK, width=8 * S)
-    d.polygon([(800 * S, 850 * S), (770 * S, 820 * S), (830 * S, 815 * S)], fill=INK)
-    img.resize((1024, 1024), Image.LANCZOS).save(OUT / "hint.png")
+            top = 280 + k * 40
+            kit.box(d, x, top, x + 65, top + 35, fill=MARK if k == taps else CELL, outline=INK, width=kit.s(1))
+        kit.box(d, x + 5, 283, x + 60, 312, fill=BLOCK, outline=INK, width=kit.s(1))
+        d.line(((x + 32) * kit.SS, 320 * kit.SS, (x + 32) * kit.SS, (280 + taps * 40 - 6) * kit.SS), fill=INK, width=kit.s(3))
+        d.text(((x + 100) * kit.SS, (300 + taps * 40) * kit.SS), f"{taps}\u00d7", font=mid, fill=AMBER, anchor="mm")
+    # the fifth tap: back to the start
+    d.text((430 * kit.SS, 380 * kit.SS), "5\u00d7", font=mid, fill=INK, anchor="mm")
+    kit.turn_arrow(d, 430, 435, 30, False, INK, width=4, head=12)
+    assert kit.corner_clear(img)
+    save(img, SIZE, SIZE, "hint.png")
 
 
 if __name__ == "__main__":
