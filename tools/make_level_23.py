@@ -147,7 +147,7 @@ def pedestals():
     for k, x in enumerate([-1.6, 1.6]):
         h = top + 3.0
         out.append({"name": f"pedestal{k}", "position": [x, -3.0, -4.2], "components": [
-            {"type": "BoxCollider", "center": [0, h / 2, 0], "size": [0.9, h, 0.9]}], "children": [
+            {"type": "BoxCollider", "center": [0, (h + 0.1) / 2, 0], "size": [0.95, h + 0.1, 0.95]}], "children": [
             cube("Shaft", [0, h / 2, 0], [0.8, h, 0.8], STONE),
             cube("Cap", [0, h + 0.05, 0], [0.95, 0.1, 0.95], "materials/level_stone_dark.json")]})
     return out
