@@ -2,6 +2,7 @@ using System.Numerics;
 using Veskar.Engine.Hosting;
 using Veskar.Game.Levels;
 using static Veskar.Tests.Levels.LevelBaseHost;
+using static Veskar.Tests.Levels.LevelHost;
 using static Veskar.Tests.Levels.LevelPlayer;
 
 namespace Veskar.Tests.Levels;

@@ -3,6 +3,7 @@ using Veskar.Engine.Platform;
 using Veskar.Engine.Rendering;
 using Veskar.Game.Levels;
 using static Veskar.Tests.Levels.LevelBaseHost;
+using static Veskar.Tests.Levels.LevelHost;
 using static Veskar.Tests.Levels.LevelPlayer;
 
 namespace Veskar.Tests.Levels;

@@ -3,6 +3,7 @@ using Veskar.Engine.Physics;
 using Veskar.Engine.Rendering;
 using Veskar.Game.Levels;
 using static Veskar.Tests.Levels.LevelBaseHost;
+using static Veskar.Tests.Levels.LevelHost;
 using static Veskar.Tests.Levels.LevelPlayer;
 
 namespace Veskar.Tests.Levels;
@@ -24,7 +25,7 @@ public static class Level35Play
     public static void Solve(GameHost host)
     {
         Arrive(host);
-        SeekAndZoom(host, Socket(0), cover: Lid);
+        SeekAndZoom(host, Lid);
         host.Seconds(0.2);
         for (int i = 0; i < 4; i++) LevelSteps.TapTimes(host, Socket(i), Gems[i]);
         host.Seconds(0.8);
@@ -45,8 +46,7 @@ public class Level35Tests
         var socket = host.At(Level35Play.Socket(2));
         var gem = host.Scene.Find("inner2")!.GetComponent<MeshRenderer>()!;
 
-        for (int turn = 0; turn < 24 && Visible(host, Level35Play.Socket(2), Level35Play.Lid) is null; turn++) OrbitBy(host, 15);
-        var point = Visible(host, Level35Play.Socket(2), Level35Play.Lid) ?? throw new InvalidOperationException("the case never showed");
+        var (_, point) = FindShowing(host, [host.At(Level35Play.Lid)]);
         Step("from the orbit a single tap on the case hits the lid and changes nothing", () =>
         {
             int sounds = host.Audio.Events.Count;
