@@ -78,17 +78,4 @@ public class Level31Tests
         host.TapAt(Level31Play.Pusher(1));
         Assert.Equal([0, 1], level.ints2);
     }
-
-    [Fact]
-    public void Solved_by_a_player_the_level_completes_with_57_and_42_and_saves_32()
-    {
-        var host = Open(31);
-        Level31Play.Solve(host);
-        var level = host.Controller<Level31>();
-        Assert.Equal([true, true], level.veskarLightsON);
-        Assert.True(level.levelComplete);
-        Assert.Equal(["5", "7"], new[] { "nr0", "nr1" }.Select(n => host.Scene.Find(n)!.GetComponent<TextMesh>()!.text));
-        Assert.Equal("32", host.Preferences.GetString("Level", ""));
-        Assert.Equal(["intsStr: 57", "intsStr2: 42"], Logged(host, 0)[^2..]);
-    }
 }

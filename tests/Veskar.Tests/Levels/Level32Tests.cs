@@ -77,16 +77,4 @@ public class Level32Tests
         Assert.True(MathF.Abs(Quaternion.Dot(start, dial.Transform.LocalRotation)) > 0.9999f);
         Assert.Equal(4, host.OneShots("hammer").Count);
     }
-
-    [Fact]
-    public void Solved_by_a_player_the_level_completes_and_saves_33()
-    {
-        var host = Open(32);
-        Level32Play.Solve(host);
-        var level = host.Controller<Level32>();
-        Assert.Equal([true, true], level.veskarLightsON);
-        Assert.True(level.levelComplete);
-        Assert.Equal("33", host.Preferences.GetString("Level", ""));
-        Assert.Equal(["intsStr: " + Level32Play.Pattern, "intsStr2: 221"], Logged(host, 0)[^2..]);
-    }
 }

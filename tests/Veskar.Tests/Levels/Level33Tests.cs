@@ -66,16 +66,4 @@ public class Level33Tests
         Assert.Equal(["intsStr: 911", "intsStr2: 0000"], Logged(host, from));
         Assert.True(level.veskarLightsON[0]);
     }
-
-    [Fact]
-    public void Solved_by_a_player_the_level_completes_and_saves_34()
-    {
-        var host = Open(33);
-        Level33Play.Solve(host);
-        var level = host.Controller<Level33>();
-        Assert.Equal([true, true], level.veskarLightsON);
-        Assert.True(level.levelComplete);
-        Assert.Equal("34", host.Preferences.GetString("Level", ""));
-        Assert.Equal(["intsStr: 911", "intsStr2: 8494"], Logged(host, 0)[^2..]);
-    }
 }

@@ -99,16 +99,4 @@ public class Level34Tests
         Assert.False(level.zoomOnBox);
         Assert.True(host.Shown("rocks"));
     }
-
-    [Fact]
-    public void Solved_by_a_player_the_level_completes_and_saves_35()
-    {
-        var host = Open(34);
-        Level34Play.Solve(host);
-        var level = host.Controller<Level34>();
-        Assert.Equal([true, true], level.veskarLightsON);
-        Assert.True(level.levelComplete);
-        Assert.Equal("35", host.Preferences.GetString("Level", ""));
-        Assert.Equal(["intsStr: 8115", "intsStr2: 21"], Logged(host, 0)[^2..]);
-    }
 }

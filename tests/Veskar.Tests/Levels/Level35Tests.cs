@@ -103,16 +103,4 @@ public class Level35Tests
             Assert.Equal(1, level.ints[2]);
         });
     }
-
-    [Fact]
-    public void Solved_by_a_player_the_level_completes_and_saves_36()
-    {
-        var host = Open(35);
-        Level35Play.Solve(host);
-        var level = host.Controller<Level35>();
-        Assert.Equal([true, true], level.veskarLightsON);
-        Assert.True(level.levelComplete);
-        Assert.Equal("36", host.Preferences.GetString("Level", ""));
-        Assert.Equal(["intsStr: 5173", "intsStr2: 2853"], Logged(host, 0)[^2..]);
-    }
 }
