@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Veskar.Engine.Hosting;
+using Veskar.Engine.Physics;
+using Veskar.Engine.Scenes;
+using Veskar.Game;
+using Veskar.Game.Levels;
+using Veskar.Game.Levels.Puzzle;
+
+namespace Veskar.Tests.Puzzle;
+
+/// <summary>
+/// Presses on the real level scenes: a press belongs to what it lands on when it goes down, the interface or one
+/// element, and nothing else; and seeded random input over every level scene never breaks the level.
+/// </summary>
+public partial class LevelPressTests
+{
+    /// <summary>Every level scene in the content folder, in level order (new levels join by their scene file alone).</summary>
+    public static TheoryData<string> LevelScenes()
+    {
+        var names = Directory.GetFiles(Path.Combine(ContentLocator.Find(), "scenes"), "Level*.json")
+            .Select(Path.GetFileNameWithoutExtension)
+            .Where(n => LevelName().IsMatch(n!))
+            .OrderBy(n => int.Parse(n!.AsSpan(5), System.Globalization.CultureInfo.InvariantCulture));
+        var data = new TheoryData<string>();
+        foreach (var n in names) data.Add(n!);
+        return data;
+    }
+
+    [GeneratedRegex("^Level[0-9]+$")]
+    private static partial Regex LevelName();
+
+    /// <summary>Opens a level and plays until the orbit has taken the camera over from the entry.</summary>
+    private static (GameHost Host, LevelBase Level) Open(string scene)
+    {
+        var host = new GameHost(GameComponents.CreateRegistry()).Open(scene);
+        host.Seconds(2.2);
+        var level = host.Scene.Components.OfType<LevelBase>().Single();
+        Assert.True(level.DragEnabled, $"{scene}: the orbit never took over");
+        return (host, level);
+    }
+
+    /// <summary>A press and its release inside one frame, as a quick click or a touchpad's tap gives them.</summary>
+    private static void QuickClick(GameHost host, Vector2 point)
+    {
+        host.Runtime.Input.PointerDown(point);
+        host.Runtime.Input.PointerUp(point);
+        host.Frame();
+        host.Frame();
+    }
+
+    private static Vector2 Centre(GameHost host, string path) =>
+        host.ScreenPointOfUI(host.Scene.FindPath(path) ?? throw new InvalidOperationException($"no {path}"));
+
+    private static bool Shown(GameHost host, string path) => host.Scene.FindPath(path)?.ActiveInHierarchy == true;
+
+    /// <summary>
+    /// Zoomed onto an element's group, with the camera moved aside (its turn kept) until the element shows right
+    /// under a screen point; false when no element of the level can be seen there.
+    /// </summary>
+    private static bool ElementUnder(GameHost host, LevelBase level, Vector2 point, out GameObject element)
+    {
+        var camera = host.MainCamera;
+        foreach (var group in ((IPuzzleLevel)level).DeclaredGroups)
+        {
+            if (!group.zoomGate || !group.kind.HasAction || group.pose is not { } pose) continue;
+            var source = group.elements;
+            foreach (var candidate in source.isLoop ? source.array!() : [source.Resolve()!])
+            {
+                if (candidate is null || !candidate.ActiveInHierarchy || candidate.GetComponent<Collider>() is not { enabled: true }) continue;
+                if (!level.zoomOnBox)
+                {
+                    ((IPuzzleLevel)level).ZoomTo(pose);
+                    ((IPuzzleLevel)level).ZoomTo(pose);
+                    host.Seconds(0.7);
+                }
+                var ray = camera.ScreenPointToRay(point, host.ScreenSize);
+                var target = candidate.Transform.Position;
+                float distance = Vector3.Distance(camera.Transform.Position, target);
+                camera.Transform.Position = target - ray.Direction * distance;
+                if (ReferenceEquals(host.PickAt(point), candidate))
+                {
+                    element = candidate;
+                    return true;
+                }
+            }
+        }
+        element = null!;
+        return false;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelScenes))]
+    public void A_quick_click_on_ok_cancel_or_close_hint_over_an_element_changes_nothing_of_the_level(string scene)
+    {
+        var (host, level) = Open(scene);
+        var watch = new ElementWatch(level);
+        void ClickOver(string button, Func<bool> clicked)
+        {
+            var point = Centre(host, button);
+            Assert.True(ElementUnder(host, level, point, out var element), $"{scene}: no element can be put under {button}");
+            var before = watch.Snapshot();
+            QuickClick(host, point);
+            Assert.True(clicked(), $"{scene}: the quick click on {button} did not click it");
+            Assert.Equal("", string.Join(", ", watch.Changed(before, watch.Snapshot())));
+            Assert.Equal(0, level.TapCount);
+            _ = element;
+        }
+
+        host.Tap(Centre(host, "LevelUI/HintButton"));
+        ClickOver("LevelUI/Alert/OKButton", () => !Shown(host, "LevelUI/Alert"));
+        Assert.True(host.Until(() => Shown(host, "LevelUI/HintImg"), 2), $"{scene}: the hint picture never showed");
+        ClickOver("LevelUI/HintImg/CloseHintButton", () => !Shown(host, "LevelUI/HintImg"));
+        host.Tap(Centre(host, "LevelUI/HintButton"));
+        ClickOver("LevelUI/Alert/CancelButton", () => !Shown(host, "LevelUI/Alert"));
+    }
+}
