@@ -116,3 +116,30 @@ public partial class LevelPressTests
         ClickOver("LevelUI/Alert/CancelButton", () => !Shown(host, "LevelUI/Alert"));
     }
 }
+
+public partial class LevelPressTests
+{
+    /// <summary>
+    /// Level 12's toggles seen from their zoom pose: at this window pixel (from the top left, at 1280x720) toggle
+    /// 14 stands in front of toggle 15, and rises at once when pressed, which uncovers toggle 15 on the same ray.
+    /// </summary>
+    [Fact]
+    public void One_press_over_stacked_elements_acts_only_on_the_front_one()
+    {
+        const string scene = "Level12", front = "toggle14";
+        double[] pose = [0, 5.3, -6.5, 63, 0, 0];
+        int x = 882, y = 420;
+        var (host, level) = Open(scene);
+        var zoom = new ZoomPose(pose[0], pose[1], pose[2], pose[3], pose[4], pose[5]);
+        ((IPuzzleLevel)level).ZoomTo(zoom);
+        ((IPuzzleLevel)level).ZoomTo(zoom);
+        host.Seconds(0.7);
+        Assert.True(level.zoomOnBox);
+        var point = new Vector2(x, host.ScreenSize.Y - y);
+        Assert.Equal(front, host.PickAt(point)?.Name);
+        var watch = new ElementWatch(level);
+        var before = watch.Snapshot();
+        QuickClick(host, point);
+        Assert.Equal(front, string.Join(", ", watch.Changed(before, watch.Snapshot())));
+    }
+}
