@@ -1,12 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Text.RegularExpressions;
 using Veskar.Engine.Hosting;
 using Veskar.Engine.Physics;
 using Veskar.Engine.Scenes;
-using Veskar.Game;
 using Veskar.Game.Levels;
 using Veskar.Game.Levels.Puzzle;
+using Veskar.Tests.Levels;
 
 namespace Veskar.Tests.Puzzle;
 
@@ -16,28 +15,12 @@ namespace Veskar.Tests.Puzzle;
 /// </summary>
 public partial class LevelPressTests
 {
-    /// <summary>Every level scene in the content folder, in level order (new levels join by their scene file alone).</summary>
-    public static TheoryData<string> LevelScenes()
-    {
-        var names = Directory.GetFiles(Path.Combine(ContentLocator.Find(), "scenes"), "Level*.json")
-            .Select(Path.GetFileNameWithoutExtension)
-            .Where(n => LevelName().IsMatch(n!))
-            .OrderBy(n => int.Parse(n!.AsSpan(5), System.Globalization.CultureInfo.InvariantCulture));
-        var data = new TheoryData<string>();
-        foreach (var n in names) data.Add(n!);
-        return data;
-    }
-
-    [GeneratedRegex("^Level[0-9]+$")]
-    private static partial Regex LevelName();
-
     /// <summary>Opens a level and plays until the orbit has taken the camera over from the entry.</summary>
-    private static (GameHost Host, LevelBase Level) Open(string scene)
+    private static (GameHost Host, LevelBase Level) Open(int number)
     {
-        var host = new GameHost(GameComponents.CreateRegistry()).Open(scene);
-        host.Seconds(2.2);
-        var level = host.Scene.Components.OfType<LevelBase>().Single();
-        Assert.True(level.DragEnabled, $"{scene}: the orbit never took over");
+        var host = LevelHost.OpenOrbiting(number);
+        var level = LevelHost.Controller(host);
+        Assert.True(level.DragEnabled, $"level {number}: the orbit never took over");
         return (host, level);
     }
 
@@ -69,12 +52,7 @@ public partial class LevelPressTests
             foreach (var candidate in source.isLoop ? source.array!() : [source.Resolve()!])
             {
                 if (candidate is null || !candidate.ActiveInHierarchy || candidate.GetComponent<Collider>() is not { enabled: true }) continue;
-                if (!level.zoomOnBox)
-                {
-                    ((IPuzzleLevel)level).ZoomTo(pose);
-                    ((IPuzzleLevel)level).ZoomTo(pose);
-                    host.Seconds(0.7);
-                }
+                if (!level.zoomOnBox) LevelHost.ZoomToPose(host, pose);
                 var ray = camera.ScreenPointToRay(point, host.ScreenSize);
                 var target = candidate.Transform.Position;
                 float distance = Vector3.Distance(camera.Transform.Position, target);
@@ -91,10 +69,11 @@ public partial class LevelPressTests
     }
 
     [Theory]
-    [MemberData(nameof(LevelScenes))]
-    public void A_quick_click_on_ok_cancel_or_close_hint_over_an_element_changes_nothing_of_the_level(string scene)
+    [MemberData(nameof(LevelTableTests.Levels), MemberType = typeof(LevelTableTests))]
+    public void A_quick_click_on_ok_cancel_or_close_hint_over_an_element_changes_nothing_of_the_level(int number)
     {
-        var (host, level) = Open(scene);
+        var (host, level) = Open(number);
+        string scene = LevelHost.SceneName(number);
         var watch = new ElementWatch(level);
         void ClickOver(string button, Func<bool> clicked)
         {
@@ -126,14 +105,10 @@ public partial class LevelPressTests
     [Fact]
     public void One_press_over_stacked_elements_acts_only_on_the_front_one()
     {
-        const string scene = "Level12", front = "toggle14";
-        double[] pose = [0, 5.3, -6.5, 63, 0, 0];
+        const string front = "toggle14";
         int x = 882, y = 420;
-        var (host, level) = Open(scene);
-        var zoom = new ZoomPose(pose[0], pose[1], pose[2], pose[3], pose[4], pose[5]);
-        ((IPuzzleLevel)level).ZoomTo(zoom);
-        ((IPuzzleLevel)level).ZoomTo(zoom);
-        host.Seconds(0.7);
+        var (host, level) = Open(12);
+        LevelHost.ZoomToPose(host, new ZoomPose(0, 5.3, -6.5, 63, 0, 0));
         Assert.True(level.zoomOnBox);
         var point = new Vector2(x, host.ScreenSize.Y - y);
         Assert.Equal(front, host.PickAt(point)?.Name);

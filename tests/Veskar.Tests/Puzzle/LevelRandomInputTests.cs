@@ -3,8 +3,8 @@ using System.Numerics;
 using Veskar.Engine.Hosting;
 using Veskar.Engine.Physics;
 using Veskar.Engine.Scenes;
-using Veskar.Game;
 using Veskar.Game.Levels;
+using Veskar.Tests.Levels;
 
 namespace Veskar.Tests.Puzzle;
 
@@ -19,8 +19,6 @@ public class LevelRandomInputTests
 {
     private const int Actions = 2500;
 
-    public static TheoryData<string> LevelScenes() => LevelPressTests.LevelScenes();
-
     /// <summary>Runs after every other behaviour's per-frame step: where a press's own changes are complete.</summary>
     private sealed class AfterUpdates : Behaviour
     {
@@ -30,6 +28,7 @@ public class LevelRandomInputTests
 
     private sealed class Run
     {
+        private readonly int number;
         private readonly string scene;
         private readonly Random random;
         public readonly List<string> Problems = [];
@@ -41,18 +40,18 @@ public class LevelRandomInputTests
         private string[]? before;
         private readonly bool[] lightsOn = new bool[2];
 
-        public Run(string scene, int seed)
+        public Run(int number)
         {
-            this.scene = scene;
-            random = new Random(seed);
+            this.number = number;
+            scene = LevelHost.SceneName(number);
+            random = new Random(number);
             Open();
         }
 
         public void Open()
         {
-            Host = new GameHost(GameComponents.CreateRegistry()).Open(scene);
-            Host.Seconds(2.2);
-            Level = Host.Scene.Components.OfType<LevelBase>().Single();
+            Host = LevelHost.OpenOrbiting(number);
+            Level = LevelHost.Controller(Host);
             watch = new ElementWatch(Level);
             elements = [.. watch.Elements];
             Array.Clear(lightsOn);
@@ -187,11 +186,12 @@ public class LevelRandomInputTests
     }
 
     [Theory]
-    [MemberData(nameof(LevelScenes))]
-    public void Random_input_on_a_level_never_throws_never_changes_two_elements_in_one_press_and_never_strands_the_player(string scene)
+    [MemberData(nameof(LevelTableTests.Levels), MemberType = typeof(LevelTableTests))]
+    public void Random_input_on_a_level_never_throws_never_changes_two_elements_in_one_press_and_never_strands_the_player(int number)
     {
         var clock = Stopwatch.StartNew();
-        var run = new Run(scene, seed: int.Parse(scene.AsSpan(5), System.Globalization.CultureInfo.InvariantCulture));
+        string scene = LevelHost.SceneName(number);
+        var run = new Run(number);
         for (int step = 0; step < Actions; step++) run.Step(step);
         Assert.Empty(run.Problems);
         Assert.True(run.PressesThatActed > 50, $"{scene}: only {run.PressesThatActed} of {run.Presses} presses acted on an element");
