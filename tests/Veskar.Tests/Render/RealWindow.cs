@@ -35,19 +35,8 @@ public sealed class RealWindow : IDisposable
 
     public RealWindow(params string[] args)
     {
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = "dotnet";
-        var info = new ProcessStartInfo(dotnet)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(GameProgram.Path);
-        foreach (var a in args) info.ArgumentList.Add(a);
         saves = Directory.CreateTempSubdirectory("veskar-saves-");
-        info.Environment["XDG_DATA_HOME"] = saves.FullName;
-        process = new Process { StartInfo = info };
+        process = new Process { StartInfo = GameProgram.StartInfo(saves, args) };
         process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
         process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (errors) errors.AppendLine(e.Data); };
         process.Start();
