@@ -72,19 +72,31 @@ public class RealWindowInputTests
         Skip.If(why is not null, why);
         var level = Headless("Level1", 2.6);
         var box = level.PointOf(level.Find("LevelCamera").GetComponent<Level1>()!.boxes1[0]);
+        // The zoom-out button shows only at the end of a zoom-in: its place in the window (y down).
+        var zoomOut = level.Find("ZoomOutButton");
+        zoomOut.SetActive(true);
+        var button = level.Runtime.UI.ScreenRectOf(zoomOut, Screen)!.Value;
 
         var zoomed = Shot("zoomed", box, doubleClick: true);
         var resting = Shot("resting", box, doubleClick: false);
-        int changed = 0;
-        for (int y = 0; y < zoomed.Height; y += 4)
-            for (int x = 0; x < zoomed.Width; x += 4)
+        Assert.True(Changed(zoomed, resting, 0, 0, zoomed.Width, zoomed.Height) > 0.3, "the picture hardly changed: the double click did not zoom");
+        Assert.True(Changed(zoomed, resting, (int)button.Min.X, (int)(Screen.Y - button.Max.Y), (int)button.Max.X, (int)(Screen.Y - button.Min.Y)) > 0.3,
+            "the zoom-out button did not show: the double click did not zoom");
+    }
+
+    /// <summary>The share of the pixels in a rectangle (every fourth, y down) that differ clearly between two pictures.</summary>
+    private static double Changed(PngImage a, PngImage b, int x0, int y0, int x1, int y1)
+    {
+        int changed = 0, all = 0;
+        for (int y = Math.Max(0, y0); y < Math.Min(y1, a.Height); y += 4)
+            for (int x = Math.Max(0, x0); x < Math.Min(x1, a.Width); x += 4)
             {
-                var (r1, g1, b1, _) = zoomed[x, y];
-                var (r2, g2, b2, _) = resting[x, y];
+                var (r1, g1, b1, _) = a[x, y];
+                var (r2, g2, b2, _) = b[x, y];
                 if (Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2) > 60) changed++;
+                all++;
             }
-        double share = changed / (double)((zoomed.Width / 4) * (zoomed.Height / 4));
-        Assert.True(share > 0.3, $"only {share:P0} of the picture changed: the double click did not zoom");
+        return changed / (double)Math.Max(all, 1);
     }
 
     /// <summary>The level's last frame after about 5 s, with or without a quick double click on the point 3 s in.</summary>
