@@ -14,8 +14,10 @@ namespace Veskar.Desktop;
 /// <summary>
 /// The desktop game: a resizable window titled "Veskar" that steps the engine a whole frame at a time and then
 /// draws what the frame left, plays its sound, and feeds it mouse and touches. Escape does not close it;
-/// closing the window ends the run (preferences are already on disk). The engine's target frame rate caps the
-/// frames (60 when the game sets none).
+/// a close request from the window system ends the run in the frame that sees it, with exit code 0
+/// (preferences are already on disk); a window destroyed under the game or a lost display connection ends it
+/// with <see cref="DisplayLoss.ExitCode"/> and one line. The engine's target frame rate caps the frames (60 when
+/// the game sets none).
 /// </summary>
 public sealed class RaylibHost
 {
