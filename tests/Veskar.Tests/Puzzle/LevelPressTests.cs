@@ -82,9 +82,9 @@ public partial class LevelPressTests
             var before = watch.Snapshot();
             QuickClick(host, point);
             Assert.True(clicked(), $"{scene}: the quick click on {button} did not click it");
-            Assert.Equal("", string.Join(", ", watch.Changed(before, watch.Snapshot())));
+            var changed = watch.Changed(before, watch.Snapshot());
+            Assert.True(changed.Count == 0, $"{scene}: the quick click on {button} over {element.Name} changed {string.Join(", ", changed)}");
             Assert.Equal(0, level.TapCount);
-            _ = element;
         }
 
         host.Tap(Centre(host, "LevelUI/HintButton"));

@@ -52,7 +52,8 @@ public sealed class RealWindow : IDisposable
 
     public string Errors { get { lock (errors) return errors.ToString(); } }
 
-    public int Count(string line) => Output.Split('\n').Count(l => l.TrimEnd('\r') == line || l.StartsWith(line, StringComparison.Ordinal));
+    /// <summary>How many lines the program has printed that start with <paramref name="line"/>.</summary>
+    public int Count(string line) => Output.Split('\n').Count(l => l.StartsWith(line, StringComparison.Ordinal));
 
     private string FindWindow()
     {
