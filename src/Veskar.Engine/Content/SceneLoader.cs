@@ -465,6 +465,9 @@ public sealed class SceneLoader
                     var value = member is FieldInfo f ? f.GetValue(component) : ((PropertyInfo)member).GetValue(component);
                     var where = $"{named}, field '{member.Name}'";
                     if (value is null) throw new ContentException($"{where}: must be set");
+                    var target = value switch { GameObject g => g, Scenes.Component c => c.GameObject, _ => null };
+                    if (required.Holding is { } held && target is not null && !Holds(target, held))
+                        throw new ContentException($"{where}: object '{target.Transform.Path}' needs a {held.Name} on it or under it");
                     if (value is not Array array) continue;
                     if (array.Length < required.Entries)
                         throw new ContentException($"{where}: needs {required.Entries} entries, has {array.Length}");
@@ -473,6 +476,9 @@ public sealed class SceneLoader
                 }
             }
         }
+
+        private static bool Holds(GameObject go, Type type) =>
+            go.GetComponent(type) is not null || go.Transform.Children.Any(c => Holds(c.GameObject, type));
 
         private GameObject? Find(GameObject owner, string path)
         {

@@ -11,22 +11,22 @@ namespace Veskar.Game;
 public sealed class Home : Behaviour
 {
     /// <summary>Play or continue; its child label gets the play text.</summary>
-    [Required]
+    [Required(Holding = typeof(Label))]
     public Button playButton = null!;
     /// <summary>Opens the maker's website; its child label gets the more-games text.</summary>
-    [Required]
+    [Required(Holding = typeof(Label))]
     public Button moreGamesButton = null!;
     /// <summary>The music switch; its child label gets the music text.</summary>
-    [Required]
+    [Required(Holding = typeof(Label))]
     public Button musicButton = null!;
     /// <summary>The sound switch; its child label gets the sound text.</summary>
-    [Required]
+    [Required(Holding = typeof(Label))]
     public Button soundButton = null!;
     /// <summary>Opens the how-to-play panel; its child label gets the how-to-play title.</summary>
-    [Required]
+    [Required(Holding = typeof(Label))]
     public Button howToPlayButton = null!;
     /// <summary>Opens the settings panel; its child label gets the settings text.</summary>
-    [Required]
+    [Required(Holding = typeof(Label))]
     public Button settingsButton = null!;
     [Required]
     public Button closeSettingsButton = null!;

@@ -31,10 +31,10 @@ public sealed class Transition : Behaviour, IAdsLoadListener
     [Required]
     public Label alertMessageTxt = null!;
     /// <summary>The rating panel's OK; the scene binds its click to <see cref="okButt"/>.</summary>
-    [Required]
+    [Required(Holding = typeof(Label))]
     public Button alertOKButton = null!;
     /// <summary>The rating panel's cancel; the scene binds its click to <see cref="cancelButt"/>.</summary>
-    [Required]
+    [Required(Holding = typeof(Label))]
     public Button alertCancelButton = null!;
 
     private AudioSource audioSource = null!;

@@ -265,6 +265,8 @@ public class SceneLoaderTests
           "object 'Home', component 'Home': needs a AudioSource on the same object" },
         { "EndScreen", "{ \"type\": \"EndScreen\", \"descriptionTxt\": \"Canvas/Subtitle\" }", "{ \"type\": \"EndScreen\", \"descriptionTxt\": \"Canvas/Subtitle\" }, { \"type\": \"EndScreen\" }",
           "object 'EndScreen', component 'EndScreen' #2, field 'descriptionTxt': must be set" },
+        { "Home", "{ \"type\": \"Label\", \"fontSize\": 36, \"color\": [0.16, 0.09, 0.03, 1] }", "{ \"type\": \"Image\" }",
+          "object 'Home', component 'Home', field 'playButton': object 'Canvas/PlayButton' needs a Label on it or under it" },
         { "Transition", "\"sprites/shell/banner_es.png\" ]", "null ]",
           "object 'Transition', component 'Transition', field 'bannerSprites'[6]: must be set" },
     };
