@@ -458,7 +458,7 @@ public sealed class SceneLoader
                 var type = component.GetType();
                 foreach (var needed in type.GetCustomAttributes(typeof(RequireComponentAttribute), inherit: true).Cast<RequireComponentAttribute>())
                     if (component.GameObject.GetComponent(needed.Type) is null)
-                        throw new ContentException($"{named}: needs a {needed.Type.Name} on the same object");
+                        throw new ContentException($"{named}: needs {A(needed.Type)} on the same object");
                 foreach (var member in type.GetMembers(BindingFlags.Public | BindingFlags.Instance))
                 {
                     if (member.GetCustomAttribute<RequiredAttribute>() is not { } required) continue;
@@ -466,8 +466,10 @@ public sealed class SceneLoader
                     var where = $"{named}, field '{member.Name}'";
                     if (value is null) throw new ContentException($"{where}: must be set");
                     var target = value switch { GameObject g => g, Scenes.Component c => c.GameObject, _ => null };
+                    if (required.Carrying is { } carried && target is not null && target.GetComponent(carried) is null)
+                        throw new ContentException($"{where}: object '{target.Transform.Path}' needs {A(carried)} on it");
                     if (required.Holding is { } held && target is not null && !Holds(target, held))
-                        throw new ContentException($"{where}: object '{target.Transform.Path}' needs a {held.Name} on it or under it");
+                        throw new ContentException($"{where}: object '{target.Transform.Path}' needs {A(held)} on it or under it");
                     if (value is not Array array) continue;
                     if (array.Length < required.Entries)
                         throw new ContentException($"{where}: needs {required.Entries} entries, has {array.Length}");
@@ -476,6 +478,8 @@ public sealed class SceneLoader
                 }
             }
         }
+
+        private static string A(Type type) => ("AEIOU".Contains(type.Name[0], StringComparison.Ordinal) ? "an " : "a ") + type.Name;
 
         private static bool Holds(GameObject go, Type type) =>
             go.GetComponent(type) is not null || go.Transform.Children.Any(c => Holds(c.GameObject, type));

@@ -11,6 +11,9 @@ public sealed class RequiredAttribute : Attribute
     /// <summary>For an array: the fewest entries the component reads (it indexes up to this many).</summary>
     public int Entries { get; init; } = 1;
 
+    /// <summary>A component type that the referenced object must carry itself (a banner button's image), or null.</summary>
+    public Type? Carrying { get; init; }
+
     /// <summary>A component type that the referenced object must carry, itself or below it (a button's label), or null.</summary>
     public Type? Holding { get; init; }
 }

@@ -15,7 +15,7 @@ public sealed class Transition : Behaviour, IAdsLoadListener
     [Required]
     public AudioClip clickSND = null!;
     /// <summary>The banner: its click opens the maker's website, its image shows the language's banner picture.</summary>
-    [Required]
+    [Required(Carrying = typeof(Image))]
     public Button mbButton = null!;
     /// <summary>Banner pictures: [0] English and any other language, [1] Italian, [2] French, [3] German, [4] Japanese, [5] Russian, [6] Spanish.</summary>
     [Required(Entries = 7)]
