@@ -9,6 +9,12 @@ namespace Veskar.Desktop;
 /// </summary>
 public static class DisplayCheck
 {
+    /// <summary>
+    /// The connection the check opened, held for the whole run: an X server with no client left resets itself (Xvfb
+    /// does), and a window library connecting during that reset fails, so the check never lets go before the window is up.
+    /// </summary>
+    private static nint connection;
+
     /// <summary>Null when a window can be opened, else why not, for one line to the user.</summary>
     public static unsafe string? Problem()
     {
@@ -21,19 +27,10 @@ public static class DisplayCheck
                 ? "no display to open the window on (DISPLAY is not set)"
                 : $"no X display to open the window on (DISPLAY is not set; WAYLAND_DISPLAY={wayland} alone is not enough: the game needs X11 or Xwayland)";
         }
+        if (connection != 0) return null;
         if (!NativeLibrary.TryLoad("libX11.so.6", out var xlib)) return "no display to open the window on (the X11 library libX11.so.6 is not installed)";
-        try
-        {
-            if (!NativeLibrary.TryGetExport(xlib, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(xlib, "XCloseDisplay", out var close))
-                return "no display to open the window on (libX11.so.6 lacks XOpenDisplay)";
-            var connection = ((delegate* unmanaged<nint, nint>)open)(0);
-            if (connection == 0) return $"the display '{display}' cannot be opened (no X server there, or no permission to use it)";
-            _ = ((delegate* unmanaged<nint, int>)close)(connection);
-            return null;
-        }
-        finally
-        {
-            NativeLibrary.Free(xlib);
-        }
+        if (!NativeLibrary.TryGetExport(xlib, "XOpenDisplay", out var open)) return "no display to open the window on (libX11.so.6 lacks XOpenDisplay)";
+        connection = ((delegate* unmanaged<nint, nint>)open)(0);
+        return connection == 0 ? $"the display '{display}' cannot be opened (no X server there, or no permission to use it)" : null;
     }
 }
