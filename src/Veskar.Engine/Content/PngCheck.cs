@@ -76,38 +76,39 @@ public static class PngCheck
         var passes = interlaced
             ? new (int X0, int Y0, int DX, int DY)[] { (0, 0, 8, 8), (4, 0, 8, 8), (0, 4, 4, 8), (2, 0, 4, 4), (0, 2, 2, 4), (1, 0, 2, 2), (0, 1, 1, 2) }
             : [(0, 0, 1, 1)];
-        var rows = new List<int>();
-        long expected = 0;
+        var rows = new List<(long RowBytes, long Count)>();
         foreach (var (x0, y0, dx, dy) in passes)
         {
             long w = (width - x0 + dx - 1) / dx, h = (height - y0 + dy - 1) / dy;
-            if (w <= 0 || h <= 0) continue;
-            long rowBytes = 1 + (w * channels * bitDepth + 7) / 8;
-            expected += rowBytes * h;
-            if (expected > int.MaxValue) throw new FormatException("too large");
-            for (long r = 0; r < h; r++) rows.Add((int)rowBytes);
+            if (w > 0 && h > 0) rows.Add((1 + (w * channels * bitDepth + 7) / 8, h));
         }
-        var pixels = new byte[expected];
-        int got;
+        // Inflated a piece at a time (a picture may be large): every row must start with a known filter, and the data
+        // must end exactly after the last row.
+        var chunk = new byte[64 * 1024];
+        long at = 0, nextRow = 0;
+        int pass = 0;
+        long rowInPass = 0;
         try
         {
             using var inflate = new ZLibStream(new MemoryStream(compressed), CompressionMode.Decompress);
-            got = 0;
             int n;
-            while (got < pixels.Length && (n = inflate.Read(pixels, got, pixels.Length - got)) > 0) got += n;
-            if (got == pixels.Length && inflate.ReadByte() >= 0) throw new FormatException("damaged (more image data than its size)");
+            while ((n = inflate.Read(chunk, 0, chunk.Length)) > 0)
+            {
+                while (pass < rows.Count && nextRow < at + n)
+                {
+                    if (chunk[nextRow - at] > 4) throw new FormatException("damaged (a row has an unknown filter)");
+                    nextRow += rows[pass].RowBytes;
+                    if (++rowInPass == rows[pass].Count) { pass++; rowInPass = 0; }
+                }
+                at += n;
+                if (pass == rows.Count && at > nextRow) throw new FormatException("damaged (more image data than its size)");
+            }
         }
         catch (InvalidDataException)
         {
             throw new FormatException("damaged (its image data does not decompress)");
         }
-        if (got < pixels.Length) throw new FormatException("damaged (image data cut off)");
-        int row = 0;
-        foreach (var bytes in rows)
-        {
-            if (pixels[row] > 4) throw new FormatException("damaged (a row has an unknown filter)");
-            row += bytes;
-        }
+        if (pass < rows.Count || at < nextRow) throw new FormatException("damaged (image data cut off)");
     }
 
     private static readonly uint[] Table = MakeTable();

@@ -6,7 +6,7 @@ namespace Veskar.Engine.Platform;
 /// Flushes a folder's entries to disk, so that a file renamed into it survives a power cut (Linux and macOS; on
 /// Windows the rename is left to the file system). Best effort: a folder that cannot be flushed is left as it is.
 /// </summary>
-public static class FolderFlush
+internal static class FolderFlush
 {
     public static void Flush(string folder)
     {
