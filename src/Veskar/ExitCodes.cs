@@ -1,3 +1,5 @@
+using Veskar.Desktop;
+
 namespace Veskar;
 
 /// <summary>The program's exit codes, as the README lists them.</summary>
@@ -10,4 +12,6 @@ public static class ExitCodes
     public const int BadSwitch = 2;
     /// <summary>There is no display to open the window on, or the window could not be opened.</summary>
     public const int NoDisplay = 3;
+    /// <summary>The window was destroyed under the game, or the connection to the display was lost, during the run.</summary>
+    public const int DisplayLost = DisplayLoss.ExitCode;
 }

@@ -7,7 +7,7 @@ namespace Veskar;
 /// The desktop game. It opens "Home". The switches are for testing: --scene NAME, --frames N, --screenshot PATH.png,
 /// --size WIDTHxHEIGHT, --click X,Y@FRAME, --camera X,Y,Z,AX,AY,AZ (see <see cref="CommandLine"/>). Every failure
 /// is one line on standard error and an exit code of <see cref="ExitCodes"/>: a bad content file 1, a bad switch 2,
-/// no display 3.
+/// no display 3, a window or display lost during the run 4.
 /// </summary>
 public static class Program
 {

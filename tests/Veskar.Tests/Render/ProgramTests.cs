@@ -119,15 +119,18 @@ public class ProgramTests
         }
     }
 
+    /// <summary>The README's list, the program's codes and the runs agree; a lost display is run by the real-window tests.</summary>
     [Fact]
-    public void The_readme_lists_exactly_the_exit_codes_the_table_runs()
+    public void The_readme_lists_exactly_the_exit_codes_the_program_has_and_each_is_run()
     {
         var readme = File.ReadAllText(Path.Combine(ContentLocator.Find(), "..", "README.md"));
         // "Exit codes, ...: 0 normal; 1 a bad content file (...); 2 ...", up to the paragraph's end.
         var list = Regex.Match(readme, @"Exit codes[^\n]*(\n[^\n]+)*").Value;
         var listed = Regex.Matches(list, @"[:;]\s+(\d+) ").Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToHashSet();
-        var run = ExitCases.Select(row => (int)row[0]).ToHashSet();
-        Assert.True(listed.SetEquals(run), $"README lists {string.Join(", ", listed.Order())}; the table runs {string.Join(", ", run.Order())}");
+        var codes = typeof(ExitCodes).GetFields().Select(f => (int)f.GetValue(null)!).ToHashSet();
+        var run = ExitCases.Select(row => (int)row[0]).Append(ExitCodes.DisplayLost).ToHashSet();
+        Assert.True(listed.SetEquals(codes), $"README lists {string.Join(", ", listed.Order())}; the program has {string.Join(", ", codes.Order())}");
+        Assert.True(run.SetEquals(codes), $"the runs give {string.Join(", ", run.Order())}; the program has {string.Join(", ", codes.Order())}");
     }
 
     [Fact]
