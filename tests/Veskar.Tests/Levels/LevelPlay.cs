@@ -74,8 +74,8 @@ internal static class LevelPlay
     }
 
     /// <summary>
-    /// Finds each puzzle from the orbit, zooms onto it and taps each of its elements the given number of times; a
-    /// solved puzzle flies the camera back out by itself.
+    /// Finds each spot from the orbit, zooms onto it and taps each of its elements the given number of times; a
+    /// solved puzzle flies the camera back out by itself, any other spot is left with the zoom-out button.
     /// </summary>
     public static void Solve(GameHost host, params (string ZoomOn, (string Path, int Taps)[] Taps)[] puzzles)
     {
@@ -85,6 +85,7 @@ internal static class LevelPlay
             SeekAndZoom(host, zoomOn);
             foreach (var (path, n) in taps) LevelSteps.TapTimes(host, path, n);
             host.Seconds(0.8);
+            if (host.Controller().zoomOnBox) LevelSteps.ZoomOut(host);
         }
     }
 
