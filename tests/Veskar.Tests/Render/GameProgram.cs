@@ -29,7 +29,8 @@ public static class GameProgram
         }
     }
 
-    public static Result Run(IReadOnlyDictionary<string, string>? environment, params string[] args)
+    /// <summary>How to start the program with these switches, its output read by the caller and its saves in <paramref name="saves"/>.</summary>
+    public static ProcessStartInfo StartInfo(DirectoryInfo saves, IEnumerable<string> args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = "dotnet";
@@ -41,8 +42,14 @@ public static class GameProgram
         };
         info.ArgumentList.Add(Path);
         foreach (var a in args) info.ArgumentList.Add(a);
-        var saves = Directory.CreateTempSubdirectory("veskar-saves-");
         info.Environment["XDG_DATA_HOME"] = saves.FullName;
+        return info;
+    }
+
+    public static Result Run(IReadOnlyDictionary<string, string>? environment, params string[] args)
+    {
+        var saves = Directory.CreateTempSubdirectory("veskar-saves-");
+        var info = StartInfo(saves, args);
         if (environment is not null)
             foreach (var (k, v) in environment) info.Environment[k] = v;
         try
