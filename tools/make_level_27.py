@@ -113,9 +113,11 @@ def numbers():
 
 def hint():
     w = h = 1024
-    img, d = canvas(w, h)
+    img, frame = canvas(w, h)
     s = SS
-    d.rounded_rectangle((0, 0, w * s - 1, h * s - 1), radius=40 * s, fill=(34, 34, 40, 255), outline=GOLD, width=12 * s)
+    frame.rounded_rectangle((0, 0, w * s - 1, h * s - 1), radius=40 * s, fill=(34, 34, 40, 255), outline=GOLD, width=12 * s)
+    # the two rows are drawn from the top and then set down to the middle of the frame
+    rows, d = canvas(w, h)
     cw = (w - 120) / 6
     for k, n in enumerate(TALLY):
         x0 = 60 + cw * k
@@ -132,6 +134,7 @@ def hint():
         domino_half(d, (x0 + hw + 20) * s, 460 * s, (hw - 40) * s, b, s)
         for j, v in enumerate((a, b)):
             d.text(((x0 + hw * (j + 0.5)) * s, (450 + hw + 60) * s), str(v), font=font(90 * s), fill=GOLD, anchor="mm")
+    img.alpha_composite(rows, (0, 110 * s))
     finish(img, w, h, "hint.png")
 
 

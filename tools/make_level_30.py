@@ -4,8 +4,8 @@
 - plate.png: the fixed face under each dial, seen from above: the hours 1 to 12 with 12 to the north, and an
   arrow that shows the dial turning clockwise.
 - pointer.png: the turning disc's face: a pointer from the centre to the rim.
-- dice0.png, dice1.png: the plaques north of the dials: a six and a three (nine o'clock) for the west dial, a
-  one for the east dial.
+- dice0.png, dice1.png: the plaques north of the dials: a six plus a three (nine o'clock) for the west dial,
+  a one for the east dial.
 - legend.png: the key on the lectern behind the veskar: eight symbols, each over its letter.
 - message.png: the four symbols over the lectern's wheels: star, circle, triangle, square (Q, F, L, N).
 - hint.png: the hint picture: the dials at 9 and 1, the wheels at Q F L N.
@@ -84,12 +84,14 @@ def pointer():
 
 def dice():
     for k, faces in enumerate(DIALS):
-        w, h = 170 * len(faces) + 10 * (len(faces) + 1), 190
+        w, h = 170 * len(faces) + 60 * (len(faces) - 1) + 20, 190
         img, d = canvas(w, h)
         s = SS
         d.rounded_rectangle((0, 0, w * s - 1, h * s - 1), radius=18 * s, fill=(60, 44, 32, 255), outline=GOLD, width=6 * s)
         for j, n in enumerate(faces):
-            x0 = 10 + 180 * j
+            x0 = 10 + 230 * j
+            if j:
+                d.text(((x0 - 30) * s, 95 * s), "+", font=font(80 * s), fill=GOLD, anchor="mm")
             d.rounded_rectangle(((x0 + 5) * s, 15 * s, (x0 + 165) * s, 175 * s), radius=20 * s, fill=(250, 248, 240, 255), outline=INK, width=4 * s)
             pips(d, (x0 + 15) * s, 25 * s, 140 * s, n, INK)
         finish(img, w, h, "dice%d.png" % k)
