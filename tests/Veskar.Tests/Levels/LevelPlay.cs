@@ -40,16 +40,15 @@ internal static class LevelPlay
     }
 
     /// <summary>Turns the orbit by dragging across the bottom of the screen: positive degrees carry the camera from the door towards the west wall.</summary>
-    public static void OrbitBy(GameHost host, float degrees, float pitch = 0)
+    public static void OrbitBy(GameHost host, float degrees)
     {
         // The orbit turns by the drag's pixels times the frame time times 3.
-        var pixels = new Vector2(degrees, -pitch) / (3f * host.FrameTime);
-        while (pixels.Length() > 0.5f)
+        float pixels = degrees / (3f * host.FrameTime);
+        while (MathF.Abs(pixels) > 0.5f)
         {
-            var part = new Vector2(Math.Clamp(pixels.X, -800f, 800f), Math.Clamp(pixels.Y, -300f, 300f));
-            int frames = (int)MathF.Ceiling(MathF.Max(MathF.Abs(part.X), MathF.Abs(part.Y)) / 25f);
-            var from = new Vector2(640 - part.X / 2, 560 - part.Y / 2);
-            host.Drag(from, from + part, Math.Max(frames, 1));
+            float part = Math.Clamp(pixels, -800f, 800f);
+            int frames = (int)MathF.Ceiling(MathF.Abs(part) / 25f);
+            host.Drag(new Vector2(640 - part / 2, 650), new Vector2(640 + part / 2, 650), frames);
             pixels -= part;
         }
         host.Seconds(1);
