@@ -12,7 +12,9 @@ python3 tools/make_level_26.py   (needs PIL and the DejaVu fonts)
 """
 import os
 
-from PIL import Image, ImageDraw, ImageFont
+from PIL import Image
+
+from make_level_28 import canvas, font
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "sprites", "l26")
 SS = 4
@@ -28,14 +30,6 @@ OUTLINES = {"\u2660": "\u2664", "\u2665": "\u2661", "\u2666": "\u2662", "\u2663"
 COLOURS = [BLACK, RED, RED, BLACK, RED]
 BEADS = [3, 7, 9, 4, 1]
 
-
-def font(size):
-    return ImageFont.truetype("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", size)
-
-
-def canvas(w, h, fill=(0, 0, 0, 0)):
-    img = Image.new("RGBA", (w * SS, h * SS), fill)
-    return img, ImageDraw.Draw(img)
 
 
 def finish(img, w, h, name):

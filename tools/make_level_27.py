@@ -13,7 +13,9 @@ python3 tools/make_level_27.py   (needs PIL and the DejaVu fonts)
 """
 import os
 
-from PIL import Image, ImageDraw, ImageFont
+from PIL import Image
+
+from make_level_28 import canvas, font
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "sprites", "l27")
 SS = 4
@@ -33,14 +35,6 @@ PIPS = {
     9: [(c, r) for c in range(3) for r in range(3)],
 }
 
-
-def font(size):
-    return ImageFont.truetype("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", size)
-
-
-def canvas(w, h, fill=(0, 0, 0, 0)):
-    img = Image.new("RGBA", (w * SS, h * SS), fill)
-    return img, ImageDraw.Draw(img)
 
 
 def finish(img, w, h, name):
