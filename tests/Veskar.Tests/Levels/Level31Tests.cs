@@ -3,7 +3,6 @@ using Veskar.Engine.Rendering;
 using Veskar.Game.Levels;
 using static Veskar.Tests.Levels.LevelBaseHost;
 using static Veskar.Tests.Levels.LevelHost;
-using static Veskar.Tests.Levels.LevelPlayer;
 
 namespace Veskar.Tests.Levels;
 
@@ -20,7 +19,7 @@ public static class Level31Play
     /// </summary>
     public static void Solve(GameHost host)
     {
-        Arrive(host);
+        LevelPlay.Begin(host);
         SeekAndZoom(host, Wheel0);
         LevelSteps.TapTimes(host, Wheel0, 5);
         LevelSteps.ZoomOut(host);
@@ -40,7 +39,7 @@ public class Level31Tests
     public void A_pusher_steps_towards_the_door_four_times_and_the_fifth_tap_brings_it_back()
     {
         var host = OpenOrbiting(31);
-        var level = host.Controller<Level31>();
+        var level = host.Level<Level31>();
         SeekAndZoom(host, Level31Play.Pusher(0));
         var pusher = host.At(Level31Play.Pusher(0)).Transform;
         var start = pusher.Position;
@@ -56,7 +55,7 @@ public class Level31Tests
             Assert.Equal(start.Y, pusher.Position.Y, 3);
             Assert.Equal(tap % 5, level.ints2[0]);
             Assert.Equal(sounds + 1, host.OneShots("button").Count);
-            Assert.Equal(["intsStr: 00", $"intsStr2: {tap % 5}0"], Logged(host, from));
+            Assert.Equal(["intsStr: 00", $"intsStr2: {tap % 5}0"], LevelPlay.Logged(host, from));
         }
     }
 
@@ -66,7 +65,7 @@ public class Level31Tests
         // The pushers' row picks once per pusher in the same press: a pusher that moves away must leave nothing
         // pickable where it stood, or one press would move two elements.
         var host = OpenOrbiting(31);
-        var level = host.Controller<Level31>();
+        var level = host.Level<Level31>();
         SeekAndZoom(host, Level31Play.Pusher(0));
         for (int i = 0; i < level.buttons2.Length; i++)
         {

@@ -4,7 +4,6 @@ using Veskar.Engine.Rendering;
 using Veskar.Game.Levels;
 using static Veskar.Tests.Levels.LevelBaseHost;
 using static Veskar.Tests.Levels.LevelHost;
-using static Veskar.Tests.Levels.LevelPlayer;
 
 namespace Veskar.Tests.Levels;
 
@@ -21,7 +20,7 @@ public static class Level32Play
     /// </summary>
     public static void Solve(GameHost host)
     {
-        Arrive(host);
+        LevelPlay.Begin(host);
         SeekAndZoom(host, Tile(7));
         for (int i = 0; i < Pattern.Length; i++)
             if (Pattern[i] == '1') host.TapAt(Tile(i));
@@ -43,7 +42,7 @@ public class Level32Tests
     public void A_tile_flips_between_the_first_two_materials_even_when_the_level_holds_more()
     {
         var host = OpenOrbiting(32);
-        var level = host.Controller<Level32>();
+        var level = host.Level<Level32>();
         level.materials = [.. level.materials, level.materials[0], level.materials[1]];
         SeekAndZoom(host, Level32Play.Tile(0));
         var face = host.Scene.Find("inner3")!.GetComponent<MeshRenderer>()!;
@@ -59,7 +58,7 @@ public class Level32Tests
     public void A_dial_plays_the_hammer_turns_a_quarter_to_the_left_and_comes_back_after_four_taps()
     {
         var host = OpenOrbiting(32);
-        var level = host.Controller<Level32>();
+        var level = host.Level<Level32>();
         SeekAndZoom(host, Level32Play.Dial(2));
         var dial = host.At(Level32Play.Dial(2));
         var start = dial.Transform.LocalRotation;
@@ -67,7 +66,7 @@ public class Level32Tests
         host.TapAt(Level32Play.Dial(2));
         Assert.Single(host.OneShots("hammer"));
         Assert.Empty(host.OneShots("button"));
-        Assert.Equal(["intsStr: 000000000000000", "intsStr2: 001"], Logged(host, from));
+        Assert.Equal(["intsStr: 000000000000000", "intsStr2: 001"], LevelPlay.Logged(host, from));
         // As the painting draws it: one tap turns the arrow from up to the left.
         var centre = host.ScreenPointOf(dial);
         var tip = host.ScreenPointOf(host.At(Level32Play.Dial(2) + "/Tip"));

@@ -3,7 +3,6 @@ using Veskar.Engine.Hosting;
 using Veskar.Game.Levels;
 using static Veskar.Tests.Levels.LevelBaseHost;
 using static Veskar.Tests.Levels.LevelHost;
-using static Veskar.Tests.Levels.LevelPlayer;
 
 namespace Veskar.Tests.Levels;
 
@@ -19,7 +18,7 @@ public static class Level33Play
     /// </summary>
     public static void Solve(GameHost host)
     {
-        Arrive(host);
+        LevelPlay.Begin(host);
         int[] tallies = [9, 11];
         for (int i = 0; i < 2; i++)
         {
@@ -41,7 +40,7 @@ public class Level33Tests
     public void Light_0_joins_a_two_digit_position_without_a_separator_and_a_hand_turns_clockwise_as_seen()
     {
         var host = OpenOrbiting(33);
-        var level = host.Controller<Level33>();
+        var level = host.Level<Level33>();
         SeekAndZoom(host, Level33Play.Lectern(1));
         var dial = host.At(Level33Play.Lectern(1));
         var start = dial.Transform.LocalRotation;
@@ -63,7 +62,7 @@ public class Level33Tests
         Assert.False(level.veskarLightsON[0]);
         int from = host.Log.Count;
         host.TapAt(Level33Play.Lectern(1));
-        Assert.Equal(["intsStr: 911", "intsStr2: 0000"], Logged(host, from));
+        Assert.Equal(["intsStr: 911", "intsStr2: 0000"], LevelPlay.Logged(host, from));
         Assert.True(level.veskarLightsON[0]);
     }
 }

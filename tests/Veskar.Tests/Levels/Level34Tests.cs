@@ -4,7 +4,6 @@ using Veskar.Engine.Rendering;
 using Veskar.Game.Levels;
 using static Veskar.Tests.Levels.LevelBaseHost;
 using static Veskar.Tests.Levels.LevelHost;
-using static Veskar.Tests.Levels.LevelPlayer;
 
 namespace Veskar.Tests.Levels;
 
@@ -21,7 +20,7 @@ public static class Level34Play
     /// </summary>
     public static void Solve(GameHost host)
     {
-        Arrive(host);
+        LevelPlay.Begin(host);
         SeekAndZoom(host, Drum(0));
         for (int i = 0; i < 4; i++) LevelSteps.TapTimes(host, Drum(i), Strokes[i]);
         host.Seconds(0.8);
@@ -40,13 +39,13 @@ public class Level34Tests
     public void A_stroke_flashes_the_head_for_a_tenth_of_a_second_and_each_stroke_restores_it_on_its_own()
     {
         var host = OpenOrbiting(34);
-        var level = host.Controller<Level34>();
+        var level = host.Level<Level34>();
         SeekAndZoom(host, Level34Play.Drum(0));
         int from = host.Log.Count;
         host.TapAt(Level34Play.Drum(2));
         Assert.Same(level.materials[1], Head(host, 2).material);
         Assert.Single(host.OneShots("button"));
-        Assert.Equal(["intsStr: 0010", "intsStr2: 00"], Logged(host, from));
+        Assert.Equal(["intsStr: 0010", "intsStr2: 00"], LevelPlay.Logged(host, from));
         host.Seconds(0.12);
         Assert.Same(level.materials[0], Head(host, 2).material);
 
@@ -64,17 +63,17 @@ public class Level34Tests
     public void A_drum_struck_once_too_often_keeps_light_0_off_until_the_restart_sets_the_room_back()
     {
         var host = Open(34);
-        Arrive(host);
+        LevelPlay.Begin(host);
         SeekAndZoom(host, Level34Play.Drum(0));
         int[] strokes = [8, 2, 1, 5];
         for (int i = 0; i < 4; i++) LevelSteps.TapTimes(host, Level34Play.Drum(i), strokes[i]);
-        Assert.False(host.Controller<Level34>().veskarLightsON[0]);
+        Assert.False(host.Level<Level34>().veskarLightsON[0]);
         Assert.False(host.Shown("rocks"));
 
         host.TapAt("LevelUI/ReloadButton");
-        Assert.True(host.Until(() => host.Controller<Level34>() is { } fresh && fresh.ints.All(v => v == 0) && fresh.DragEnabled, 4));
+        Assert.True(host.Until(() => host.Level<Level34>() is { } fresh && fresh.ints.All(v => v == 0) && fresh.DragEnabled, 4));
         Level34Play.Solve(host);
-        Assert.True(host.Controller<Level34>().levelComplete);
+        Assert.True(host.Level<Level34>().levelComplete);
     }
 
     [Theory]
@@ -85,8 +84,8 @@ public class Level34Tests
         var preferences = new MemoryPreferences();
         preferences.SetInt("soundOff", soundOff);
         var host = Open(34, new HostOptions { Preferences = preferences });
-        Arrive(host);
-        var level = host.Controller<Level34>();
+        LevelPlay.Begin(host);
+        var level = host.Level<Level34>();
         SeekAndZoom(host, Level34Play.Drum(0));
         for (int i = 0; i < 4; i++) LevelSteps.TapTimes(host, Level34Play.Drum(i), Level34Play.Strokes[i] - (i == 3 ? 1 : 0));
         Assert.False(host.Shown("rocks"));

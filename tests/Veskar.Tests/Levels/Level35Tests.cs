@@ -4,7 +4,6 @@ using Veskar.Engine.Rendering;
 using Veskar.Game.Levels;
 using static Veskar.Tests.Levels.LevelBaseHost;
 using static Veskar.Tests.Levels.LevelHost;
-using static Veskar.Tests.Levels.LevelPlayer;
 
 namespace Veskar.Tests.Levels;
 
@@ -24,7 +23,7 @@ public static class Level35Play
     /// </summary>
     public static void Solve(GameHost host)
     {
-        Arrive(host);
+        LevelPlay.Begin(host);
         SeekAndZoom(host, Lid);
         host.Seconds(0.2);
         for (int i = 0; i < 4; i++) LevelSteps.TapTimes(host, Socket(i), Gems[i]);
@@ -41,7 +40,7 @@ public class Level35Tests
     public void The_lid_takes_every_tap_until_0_6_s_after_the_zoom_in_and_opens_again_for_0_6_s_after_the_zoom_out()
     {
         var host = OpenOrbiting(35);
-        var level = host.Controller<Level35>();
+        var level = host.Level<Level35>();
         var lid = host.At(Level35Play.Lid).GetComponent<BoxCollider>()!;
         var socket = host.At(Level35Play.Socket(2));
         var gem = host.Scene.Find("inner2")!.GetComponent<MeshRenderer>()!;
@@ -74,7 +73,7 @@ public class Level35Tests
             Assert.Equal([0, 0, 1, 0], level.ints);
             Assert.Same(level.materials[1], gem.material);
             Assert.Single(host.OneShots("button"));
-            Assert.Equal(["intsStr: 0010", "intsStr2: 0000"], Logged(host, from));
+            Assert.Equal(["intsStr: 0010", "intsStr2: 0000"], LevelPlay.Logged(host, from));
         });
         Step("eight taps, one per gem, bring the socket back to empty", () =>
         {
@@ -93,7 +92,7 @@ public class Level35Tests
             int from = host.Log.Count;
             host.Tap(reachable);
             Assert.Equal(1, level.ints[2]);
-            Assert.Equal(["intsStr: 0010", "intsStr2: 0000"], Logged(host, from));
+            Assert.Equal(["intsStr: 0010", "intsStr2: 0000"], LevelPlay.Logged(host, from));
         });
         Step("then the lid is back and takes the taps again", () =>
         {

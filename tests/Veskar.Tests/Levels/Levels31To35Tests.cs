@@ -1,6 +1,5 @@
 using Veskar.Engine.Hosting;
 using Veskar.Game.Levels.Puzzle;
-using static Veskar.Tests.Levels.LevelPlayer;
 
 namespace Veskar.Tests.Levels;
 
@@ -26,6 +25,6 @@ public class Levels31To35Tests
         Assert.True(host.Find("veskarCircle").ActiveInHierarchy);
         Assert.Equal((n + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), host.Preferences.GetString("Level", ""));
         var codes = LevelHost.LightChecks(host).Cast<CodeCheck>().Select(c => c.terms.Single()).Select(t => t.prefix + t.solution);
-        Assert.Equal(codes, Logged(host, 0)[^2..]);
+        Assert.Equal(codes, LevelPlay.Logged(host, 0)[^2..]);
     }
 }
