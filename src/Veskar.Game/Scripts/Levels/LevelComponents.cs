@@ -36,5 +36,10 @@ public static class LevelComponents
         registry.Register<Level28>();
         registry.Register<Level29>();
         registry.Register<Level30>();
+        registry.Register<Level31>();
+        registry.Register<Level32>();
+        registry.Register<Level33>();
+        registry.Register<Level34>();
+        registry.Register<Level35>();
     }
 }
