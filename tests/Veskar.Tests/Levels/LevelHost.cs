@@ -222,6 +222,15 @@ internal static class LevelHost
 
     // ---- solving ----
 
+    /// <summary>Waits out the entry glide until dragging is on (the scene may have opened at any time of the run), and closes the hint picture if the failed ad opened it.</summary>
+    public static void Arrive(GameHost host)
+    {
+        if (!host.Until(() => Controller(host).DragEnabled, DragDelay + 1)) throw new InvalidOperationException("dragging never came on.");
+        host.Seconds(0.1);
+        var hint = host.Scene.FindPath("LevelUI/HintImg");
+        if (hint is not null && hint.ActiveInHierarchy) host.TapObject("CloseHintButton");
+    }
+
     /// <summary>
     /// Solves the level through its declarations: for each light's code check, every counting element is tapped
     /// from 0 to its digit of the code; for a sequence check, the keys named by the code are tapped in order.
@@ -229,9 +238,7 @@ internal static class LevelHost
     /// </summary>
     public static void SolveByDeclarations(GameHost host)
     {
-        host.RunTo(DragDelay + 0.2);
-        var hint = host.Scene.FindPath("LevelUI/HintImg");
-        if (hint is not null && hint.ActiveInHierarchy) host.TapObject("CloseHintButton");
+        Arrive(host);
         var groups = Groups(host);
         var checks = LightChecks(host);
         for (int light = 0; light < checks.Count; light++)
