@@ -33,5 +33,6 @@ public static class LevelComponents
         registry.Register<Level25>();
         registry.Register<Level41>();
         registry.Register<Level42>();
+        registry.Register<Level43>();
     }
 }
