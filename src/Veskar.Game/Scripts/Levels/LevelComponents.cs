@@ -34,5 +34,6 @@ public static class LevelComponents
         registry.Register<Level41>();
         registry.Register<Level42>();
         registry.Register<Level43>();
+        registry.Register<Level44>();
     }
 }
