@@ -35,5 +35,6 @@ public static class LevelComponents
         registry.Register<Level42>();
         registry.Register<Level43>();
         registry.Register<Level44>();
+        registry.Register<Level45>();
     }
 }
