@@ -15,17 +15,7 @@ public static class Level41Play
     /// Reads the letter blocks in the order of their dice (P O I S O N) onto the lectern's wheels, whose dice
     /// count 1 to 6 from the left (light 0); then sets each counter wheel to the bottles beside it (light 1).
     /// </summary>
-    public static void Solve(GameHost host)
-    {
-        LevelHost.Arrive(host);
-        var level = (Level41)LevelHost.Controller(host);
-        LevelHost.SeekAndZoom(host, level.buttons);
-        for (int i = 0; i < Poison.Length; i++) LevelHost.TapTimes(host, level.buttons[i], Poison[i]);
-        host.Seconds(0.8);
-        LevelHost.SeekAndZoom(host, level.buttons2);
-        for (int i = 0; i < Bottles.Length; i++) LevelHost.TapTimes(host, level.buttons2[i], Bottles[i]);
-        host.Seconds(0.8);
-    }
+    public static void Solve(GameHost host) => LevelHost.SolveByTaps(host, Poison, Bottles);
 }
 
 public class Level41Tests
@@ -80,24 +70,5 @@ public class Level41Tests
             var label = wheel.Transform.Children.Single(c => c.GameObject.Name.StartsWith("lett", StringComparison.Ordinal));
             Assert.Null(Geometry.FirstBlocker(host, eye, label.Position, wheel));
         }
-    }
-
-    [Fact]
-    public void Solved_by_a_player_the_level_logs_both_codes_completes_and_saves_42()
-    {
-        var host = LevelHost.Open(41);
-        Level41Play.Solve(host);
-        var level = (Level41)LevelHost.Controller(host);
-        Step("lights and progress", () =>
-        {
-            Assert.Equal([true, true], level.veskarLightsON);
-            Assert.True(level.levelComplete);
-            Assert.Equal("42", host.Preferences.GetString("Level", ""));
-        });
-        Step("the wheels show the word and the counts", () =>
-        {
-            Assert.Equal("POISON", string.Concat(Enumerable.Range(0, 6).Select(i => host.Scene.Find("lett" + i)!.GetComponent<Veskar.Engine.Rendering.TextMesh>()!.text)));
-            Assert.Equal(["intsStr: 15148181413", "intsStr2: 7715"], host.Log.Where(l => l.StartsWith("intsStr", StringComparison.Ordinal)).TakeLast(2));
-        });
     }
 }

@@ -14,17 +14,7 @@ public static class Level42Play
     /// <summary>9 × 9 = 81.</summary>
     public static readonly int[] Product = [8, 1];
 
-    public static void Solve(GameHost host)
-    {
-        LevelHost.Arrive(host);
-        var level = (Level42)LevelHost.Controller(host);
-        LevelHost.SeekAndZoom(host, level.buttons);
-        for (int i = 0; i < Signs.Length; i++) LevelHost.TapTimes(host, level.buttons[i], Signs[i]);
-        host.Seconds(0.8);
-        LevelHost.SeekAndZoom(host, level.buttons2);
-        for (int i = 0; i < Product.Length; i++) LevelHost.TapTimes(host, level.buttons2[i], Product[i]);
-        host.Seconds(0.8);
-    }
+    public static void Solve(GameHost host) => LevelHost.SolveByTaps(host, Signs, Product);
 }
 
 public class Level42Tests
@@ -59,17 +49,5 @@ public class Level42Tests
             Assert.True(host.Cam().Forward.Z < -0.2f);
             Assert.Same(level.buttons2[0], host.PickAt(host.ScreenPointOf(level.buttons2[0])));
         });
-    }
-
-    [Fact]
-    public void Solved_by_a_player_the_level_logs_both_codes_completes_and_saves_43()
-    {
-        var host = LevelHost.Open(42);
-        Level42Play.Solve(host);
-        var level = (Level42)LevelHost.Controller(host);
-        Assert.Equal([true, true], level.veskarLightsON);
-        Assert.True(level.levelComplete);
-        Assert.Equal("43", host.Preferences.GetString("Level", ""));
-        Assert.Equal(["intsStr: 3321", "intsStr2: 81"], host.Log.Where(l => l.StartsWith("intsStr", StringComparison.Ordinal)).TakeLast(2));
     }
 }

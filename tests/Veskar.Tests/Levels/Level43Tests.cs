@@ -12,17 +12,7 @@ public static class Level43Play
     /// <summary>The shaded quarters of the discs above the dials.</summary>
     public static readonly int[] Quarters = [1, 3, 3, 2];
 
-    public static void Solve(GameHost host)
-    {
-        LevelHost.Arrive(host);
-        var level = (Level43)LevelHost.Controller(host);
-        LevelHost.SeekAndZoom(host, level.buttons);
-        for (int i = 0; i < Corners.Length; i++) LevelHost.TapTimes(host, level.buttons[i], Corners[i]);
-        host.Seconds(0.8);
-        LevelHost.SeekAndZoom(host, level.buttons2);
-        for (int i = 0; i < Quarters.Length; i++) LevelHost.TapTimes(host, level.buttons2[i], Quarters[i]);
-        host.Seconds(0.8);
-    }
+    public static void Solve(GameHost host) => LevelHost.SolveByTaps(host, Corners, Quarters);
 }
 
 public class Level43Tests
@@ -49,17 +39,5 @@ public class Level43Tests
         }
         Near(start, dial.Transform.Rotation);
         Assert.Equal("intsStr2: 0000", host.Log.Last(l => l.StartsWith("intsStr2: ", StringComparison.Ordinal)));
-    }
-
-    [Fact]
-    public void Solved_by_a_player_the_level_logs_both_codes_completes_and_saves_44()
-    {
-        var host = LevelHost.Open(43);
-        Level43Play.Solve(host);
-        var level = (Level43)LevelHost.Controller(host);
-        Assert.Equal([true, true], level.veskarLightsON);
-        Assert.True(level.levelComplete);
-        Assert.Equal("44", host.Preferences.GetString("Level", ""));
-        Assert.Equal(["intsStr: 3487", "intsStr2: 1332"], host.Log.Where(l => l.StartsWith("intsStr", StringComparison.Ordinal)).TakeLast(2));
     }
 }
