@@ -80,9 +80,14 @@ internal static class LevelHost
         return level.DeclaredChecks!;
     }
 
-    /// <summary>The groups a double tap on this group's elements or its holder zooms to: every group with the same pose.</summary>
+    /// <summary>
+    /// What a double tap finds this group by: every group with the same pose; for a group without a pose under the
+    /// level's tap area (levels 35 and 49), the tap area, whose zoom opens the way to it.
+    /// </summary>
     public static IEnumerable<GameObject> Targets(this IReadOnlyList<LevelGroup> groups, LevelGroup group) =>
-        groups.Where(g => g.Pose == group.Pose).SelectMany(g => g.Present);
+        group.Pose is null && groups.Any(g => g.Declared.kind is TapArea)
+            ? groups.Where(g => g.Declared.kind is TapArea).SelectMany(g => g.Present)
+            : groups.Where(g => g.Pose == group.Pose).SelectMany(g => g.Present);
 
     // ---- the orbit ----
 
@@ -271,6 +276,8 @@ internal static class LevelHost
                 {
                     if (Controller(host).zoomOnBox) ZoomOut(host);
                     SeekAndZoom(host, groups.Targets(group));
+                    // A tap area's collider goes off 0.6 s after the zoom-in starts.
+                    if (group.Pose is null) host.Seconds(0.1);
                 }
                 TapTimes(host, element, taps);
             }
