@@ -32,11 +32,9 @@ public static class Level36Play
     /// </summary>
     public static void Solve(GameHost host)
     {
-        LevelPlay.Begin(host);
+        LevelHost.Arrive(host);
         LevelPlay.Set(host, 1, 1, 5, 2, 5);
-        LevelPlay.Settle(host);
         LevelPlay.Set(host, 2, Said(Seed).Select(c => c - '0').ToArray());
-        LevelPlay.Settle(host);
     }
 }
 

@@ -17,12 +17,10 @@ public static class Level37Play
     /// <summary>Reads the book on the crown, sets each number wheel to its row's sum of pips, then the digit wheels to the tallies.</summary>
     public static void Solve(GameHost host)
     {
-        LevelPlay.Begin(host);
+        LevelHost.Arrive(host);
         LevelPlay.Set(host, 3);
         LevelPlay.Set(host, 1, Dice.Select(d => d.Sum()).ToArray());
-        LevelPlay.Settle(host);
         LevelPlay.Set(host, 2, Tallies);
-        LevelPlay.Settle(host);
     }
 }
 

@@ -14,12 +14,10 @@ public static class Level38Play
     /// <summary>Looks at the clock, sets the tower's wheels to h:mm one face at a time, then the row to the legs.</summary>
     public static void Solve(GameHost host)
     {
-        LevelPlay.Begin(host);
+        LevelHost.Arrive(host);
         LevelPlay.Set(host, 5);
         int[] time = [Hour, Minutes / 10, Minutes % 10];
         for (int k = 0; k < 3; k++) LevelPlay.Set(host, k + 1, time[k]);
-        LevelPlay.Settle(host);
         LevelPlay.Set(host, 4, Legs);
-        LevelPlay.Settle(host);
     }
 }

@@ -20,12 +20,10 @@ public static class Level39Play
     /// <summary>Reads the rose, sets each letter wheel to the letter at its tag's point, then turns each stone to its shadow's symbol.</summary>
     public static void Solve(GameHost host)
     {
-        LevelPlay.Begin(host);
+        LevelHost.Arrive(host);
         LevelPlay.Set(host, 1);
         LevelPlay.Set(host, 2, Tags.Select(k => Rose[k] - 'A').ToArray());
-        LevelPlay.Settle(host);
         for (int k = 0; k < 3; k++) LevelPlay.Set(host, 3 + k, Shadows[k]);
-        LevelPlay.Settle(host);
     }
 }
 

@@ -14,12 +14,10 @@ public static class Level40Play
     /// <summary>Sets the crown's wheels to the vehicles' wheels, looks at the mandala, then sets each lone wheel to its ring's petals.</summary>
     public static void Solve(GameHost host)
     {
-        LevelPlay.Begin(host);
+        LevelHost.Arrive(host);
         LevelPlay.Set(host, 2, Rides);
-        LevelPlay.Settle(host);
         LevelPlay.Set(host, 1);
         LevelPlay.Set(host, 3, Petals[0]);
         LevelPlay.Set(host, 4, Petals[1]);
-        LevelPlay.Settle(host);
     }
 }

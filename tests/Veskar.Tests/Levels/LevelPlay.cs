@@ -89,23 +89,21 @@ internal static class LevelPlay
     }
 
     /// <summary>
-    /// Finds the level's group (numbered from 1 in dispatch order) from the orbit unless the camera already rests on
-    /// it, zooms onto it and taps its element i taps[i] times.
+    /// Sets the level's group (numbered from 1 in dispatch order): its element i is tapped taps[i] times, at once
+    /// when the camera already rests on it, else after zooming out if need be and finding it from the orbit (see
+    /// <see cref="LevelHost.SetByTaps"/>). With no taps it only zooms onto the group, as a look at a clue.
     /// </summary>
     public static void Set(GameHost host, int group, params int[] taps)
     {
-        var g = LevelHost.Groups(host)[group - 1];
-        var elements = g.Present.ToList();
-        if (!host.Controller().zoomOnBox || LevelHost.Visible(host, elements[0]) is null)
+        var elements = LevelHost.Groups(host)[group - 1].Present.ToList();
+        if (host.Controller().zoomOnBox && LevelHost.Visible(host, elements[0]) is not null)
         {
-            if (host.Controller().zoomOnBox) LevelHost.ZoomOut(host);
-            LevelHost.SeekAndZoom(host, g);
+            for (int i = 0; i < taps.Length; i++) LevelHost.TapTimes(host, elements[i], taps[i]);
+            return;
         }
-        for (int i = 0; i < taps.Length; i++) LevelHost.TapTimes(host, elements[i], taps[i]);
+        if (host.Controller().zoomOnBox) LevelHost.ZoomOut(host);
+        LevelHost.SetByTaps(host, elements, taps);
     }
-
-    /// <summary>Waits until a solved puzzle has flown the camera back out.</summary>
-    public static void Settle(GameHost host) => host.Seconds(0.8);
 
     /// <summary>The code-string lines logged since <paramref name="from"/>.</summary>
     public static string[] Logged(GameHost host, int from = 0, string prefix = "intsStr") =>

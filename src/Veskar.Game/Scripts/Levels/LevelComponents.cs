@@ -46,5 +46,10 @@ public static class LevelComponents
         registry.Register<Level38>();
         registry.Register<Level39>();
         registry.Register<Level40>();
+        registry.Register<Level41>();
+        registry.Register<Level42>();
+        registry.Register<Level43>();
+        registry.Register<Level44>();
+        registry.Register<Level45>();
     }
 }
