@@ -4,7 +4,10 @@ using Veskar.Engine.Runtime;
 
 namespace Veskar.Desktop;
 
-/// <summary>One drawn frame of the game: the scene's 3D view, then its interface over it. Reads the engine's state, never changes it.</summary>
+/// <summary>
+/// One drawn frame of the game: the scene's 3D view, then its interface over it. Reads the engine's state, never
+/// changes it; when the game names the scene that comes next, that scene's pictures get ready meanwhile.
+/// </summary>
 public sealed class GameView : IDisposable
 {
     private readonly GameRuntime runtime;
@@ -15,7 +18,11 @@ public sealed class GameView : IDisposable
         Font = new FontAtlas(runtime.Assets);
         Renderer = new RaylibRenderer(runtime.Assets, runtime.Log, Font);
         Ui = new UiRenderer(Font, Renderer.Textures);
+        runtime.Scenes.Preloading += Prefetch;
     }
+
+    /// <summary>The game named the scene that comes next: its pictures get ready in the background.</summary>
+    private void Prefetch(string scene) => Renderer.Textures.Prefetch(() => ScenePictures.InFile(runtime.Assets, scene));
 
     public FontAtlas Font { get; }
     public RaylibRenderer Renderer { get; }
@@ -40,6 +47,7 @@ public sealed class GameView : IDisposable
 
     public void Dispose()
     {
+        runtime.Scenes.Preloading -= Prefetch;
         Ui.Dispose();
         Renderer.Dispose();
         Font.Dispose();

@@ -22,8 +22,8 @@ public sealed class RaylibHost
     public const string Title = "Veskar";
     public const int DefaultFrameRate = 60;
 
-    /// <summary>The window is resizable.</summary>
-    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow;
+    /// <summary>The window is resizable and swaps with the display's vertical sync where the display has one.</summary>
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
 
     private readonly CommandLine options;
 
@@ -92,23 +92,6 @@ public sealed class RaylibHost
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    /// <summary>
-    /// Waits out the frame, polling the window's events about every millisecond so that a quick click
-    /// (pressed and released within one frame) is still seen.
-    /// </summary>
-    private static void WaitForNextFrame(Stopwatch clock, double due, RaylibInput input, Veskar.Engine.Input.InputState state)
-    {
-        while (true)
-        {
-            double left = due - clock.Elapsed.TotalSeconds;
-            if (left <= 0) return;
-            if (left > 0.0015) Thread.Sleep(1);
-            else Thread.SpinWait(200);
-            Raylib.PollInputEvents();
-            input.Sample(state);
-        }
-    }
-
     /// <summary>The test switch --click: a press in its frame, the release in the next.</summary>
     private void ApplyScriptedClicks(InputState input, int frame)
     {
@@ -151,6 +134,14 @@ public sealed class RaylibHost
             var streams = audio as RaylibAudio;
             var clock = Stopwatch.StartNew();
             double frameStart = 0;
+            // The frame is waited out polling the window's events about every millisecond, so that a quick
+            // click (pressed and released within one frame) is still seen.
+            var pacer = new FramePacer();
+            Action poll = () =>
+            {
+                Raylib.PollInputEvents();
+                input.Sample(runtime.Input);
+            };
             for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
             {
                 double now = clock.Elapsed.TotalSeconds;
@@ -166,7 +157,7 @@ public sealed class RaylibHost
                 input.Sample(runtime.Input);
                 if (last) break;
                 int rate = runtime.Device.TargetFrameRate > 0 ? runtime.Device.TargetFrameRate : DefaultFrameRate;
-                WaitForNextFrame(clock, frameStart + 1.0 / rate, input, runtime.Input);
+                pacer.Wait(1.0 / rate, poll);
             }
             audio.StopAll();
             return 0;
