@@ -35,7 +35,8 @@ public sealed unsafe class BareReplay : IDisposable
         if (cam is not null)
         {
             var pos = WorldSpace.Point(cam.Transform.Position);
-            camera = new Camera3D(pos, pos + WorldSpace.Point(cam.Transform.Forward), WorldSpace.Point(cam.Transform.Up), cam.fieldOfView, CameraProjection.Perspective);
+            camera = new Camera3D(pos, pos + WorldSpace.Point(cam.Transform.Forward), WorldSpace.Point(cam.Transform.Up),
+                cam.VerticalFieldOfView(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())), CameraProjection.Perspective);
             Rlgl.SetClipPlanes(Math.Max(0.001, cam.nearClip), Math.Max(cam.nearClip + 0.01, cam.farClip));
             var forward = cam.Transform.Forward;
             var camPos = cam.Transform.Position;

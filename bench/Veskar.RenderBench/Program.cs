@@ -39,6 +39,15 @@ public static class Program
             return 3;
         }
         RaylibLog.RouteTo(null);
+        var watch = Stopwatch.StartNew();
+        var runtime = NewRuntime();
+        runtime.Input.ScreenSize = new Vector2(1280, 720);
+        // The transition scene waits on its rating panel (before level 10) instead of moving on, so it can be measured.
+        runtime.Preferences.SetString("Level", "10");
+        var scenes = SceneNames(runtime.Assets.FullPath("scenes"));
+        // As the program starts: the first scene loads, its pictures decode while the window opens.
+        runtime.LoadSceneNow(scenes[0]);
+        var pictures = GameView.DecodeAhead(runtime);
         if (!RaylibHost.OpenWindow(1280, 720, "Veskar render benchmark"))
         {
             Console.Error.WriteLine("The window could not be opened.");
@@ -47,14 +56,7 @@ public static class Program
         Console.WriteLine($"renderer: {RaylibLog.Renderer}, window 1280x720, refresh {Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())} Hz");
         try
         {
-            var runtime = NewRuntime();
-            runtime.Input.ScreenSize = new Vector2(1280, 720);
-            // The transition scene waits on its rating panel (before level 10) instead of moving on, so it can be measured.
-            runtime.Preferences.SetString("Level", "10");
-            var scenes = SceneNames(runtime.Assets.FullPath("scenes"));
-            var watch = Stopwatch.StartNew();
-            runtime.LoadSceneNow(scenes[0]);
-            using var view = new GameView(runtime);
+            using var view = new GameView(runtime, pictures);
             long programStart = Stopwatch.GetTimestamp();
             GameFrame(runtime, view, 0f);
             double firstFrame = Stopwatch.GetElapsedTime(programStart).TotalMilliseconds;

@@ -120,8 +120,11 @@ public sealed class RaylibHost
             Console.Error.WriteLine("Veskar: no display to open the window on (DISPLAY or WAYLAND_DISPLAY is not set).");
             return 3;
         }
+        // The first scene's pictures decode while the window opens.
+        var pictures = GameView.DecodeAhead(runtime);
         if (!OpenWindow(options.Width, options.Height, Title))
         {
+            pictures.Dispose();
             Console.Error.WriteLine("Veskar: the window could not be opened (the game needs a display with OpenGL 3.3).");
             return 3;
         }
@@ -129,7 +132,7 @@ public sealed class RaylibHost
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 240);
-            using var view = new GameView(runtime);
+            using var view = new GameView(runtime, pictures);
             var input = new RaylibInput();
             var streams = audio as RaylibAudio;
             var clock = Stopwatch.StartNew();

@@ -49,9 +49,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private Scene? preparedScene;
     private int nextMaterialId;
 
-    public RaylibRenderer(AssetStore assets, DebugLog log, FontAtlas font)
+    /// <summary>A renderer; <paramref name="pictures"/> may have begun decoding the first scene's pictures before the window opened.</summary>
+    public RaylibRenderer(AssetStore assets, DebugLog log, FontAtlas font, TextureCache? pictures = null)
     {
-        textures = new TextureCache(assets, log);
+        textures = pictures ?? new TextureCache(assets, log);
         texts = new TextMeshTextures(font);
         plainMaterial = NewMaterial(null);
         pictureMaterial = NewMaterial(null);
