@@ -26,8 +26,8 @@ public static class Program
     private const int EntryFrameCount = 5;
     private const int Warmup = 20;
     private const int Paced = 240;
-    private const int Block = 40;
-    private const int Blocks = 3;
+    private const int Block = 10;
+    private const int Blocks = 12;
     private const double Period = 1.0 / 60;
 
     public static int Main(string[] args)

@@ -29,6 +29,10 @@ public sealed class TextureCache : IDisposable
     private Task<List<(string Path, PictureDecoder.Decoded Picture)>>? ahead;
     private List<(string Path, PictureDecoder.Decoded Picture)>? aheadDecoded;
     private int aheadNext;
+    private bool trimDue;
+
+    /// <summary>Before the first picture: the C heap gives the memory of pictures that are gone back.</summary>
+    static TextureCache() => NativeHeap.MapLargeBlocksApart();
 
     public TextureCache(AssetStore assets, DebugLog log)
     {
@@ -88,7 +92,7 @@ public sealed class TextureCache : IDisposable
             if (t.Id != 0) Raylib.UnloadTexture(t);
             entries.Remove(path);
         }
-        NativeHeap.Trim();
+        trimDue = true;
     }
 
     /// <summary>
@@ -108,9 +112,18 @@ public sealed class TextureCache : IDisposable
         });
     }
 
-    /// <summary>Uploads pictures decoded ahead for about <paramref name="seconds"/> (at least one); call each frame before drawing.</summary>
+    /// <summary>
+    /// Uploads pictures decoded ahead for about <paramref name="seconds"/> (at least one); call each frame
+    /// before drawing. After pictures came or went it first hands the memory freed meanwhile back to the system
+    /// (a frame later, when the driver has let go of its copies of the uploads too).
+    /// </summary>
     public void UploadAhead(double seconds)
     {
+        if (trimDue)
+        {
+            trimDue = false;
+            NativeHeap.Trim();
+        }
         if (ahead is null || !ahead.IsCompleted) return;
         if (aheadDecoded is null)
         {
@@ -133,7 +146,7 @@ public sealed class TextureCache : IDisposable
         {
             ahead = null;
             aheadDecoded = null;
-            NativeHeap.Trim();
+            trimDue = true;
         }
     }
 
