@@ -63,7 +63,11 @@ public static class Program
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"program's first frame ({scenes[0]}): {firstFrame:F1} ms"));
             Console.WriteLine("scene        | entry worst | work median | work p99 | frame-to-frame p99 | game/bare | front/batched | resident");
             var pacer = new FramePacer();
-            Action poll = Raylib.PollInputEvents;
+            Func<bool> poll = () =>
+            {
+                Raylib.PollInputEvents();
+                return true;
+            };
             double? rssAfterFirstLevel = null;
             var rows = new List<string>();
             for (int k = 0; k < scenes.Count; k++)
@@ -135,13 +139,13 @@ public static class Program
         n.StartsWith("Level", StringComparison.Ordinal) && int.TryParse(n.AsSpan(5), CultureInfo.InvariantCulture, out var i) ? i : -1;
 
     /// <summary>Asks for a scene as the game does (it loads at the end of the frame) and returns the worst frame of its entry.</summary>
-    private static double Enter(GameRuntime runtime, GameView view, string name, FramePacer pacer, Action poll)
+    private static double Enter(GameRuntime runtime, GameView view, string name, FramePacer pacer, Func<bool> poll)
     {
         runtime.Scenes.LoadScene(name);
         return EntryFrames(runtime, view, pacer, poll, EntryFrameCount);
     }
 
-    private static double EntryFrames(GameRuntime runtime, GameView view, FramePacer pacer, Action poll, int count)
+    private static double EntryFrames(GameRuntime runtime, GameView view, FramePacer pacer, Func<bool> poll, int count)
     {
         double worst = 0;
         for (int i = 0; i < count; i++)
@@ -157,7 +161,7 @@ public static class Program
     /// moves on after its wait (before level 10 its rating panel waits for a press; the benchmark then moves on
     /// in its place). Returns the worst frame from the one that brings the level in.
     /// </summary>
-    private static double EnterLevel(GameRuntime runtime, GameView view, int level, FramePacer pacer, Action poll)
+    private static double EnterLevel(GameRuntime runtime, GameView view, int level, FramePacer pacer, Func<bool> poll)
     {
         var name = "Level" + level.ToString(CultureInfo.InvariantCulture);
         runtime.Preferences.SetString("Level", level.ToString(CultureInfo.InvariantCulture));
@@ -175,7 +179,7 @@ public static class Program
         throw new InvalidOperationException($"{name} did not come after the transition scene");
     }
 
-    private static void Paced1(GameRuntime runtime, GameView view, FramePacer pacer, Action poll, out double work)
+    private static void Paced1(GameRuntime runtime, GameView view, FramePacer pacer, Func<bool> poll, out double work)
     {
         long start = Stopwatch.GetTimestamp();
         GameFrame(runtime, view, (float)Period);

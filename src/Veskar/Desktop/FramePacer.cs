@@ -30,8 +30,11 @@ public sealed class FramePacer
         this.sleep = sleep;
     }
 
-    /// <summary>Waits until the next frame is due, a period after the last one's due time, calling <paramref name="poll"/> about every millisecond.</summary>
-    public void Wait(double period, Action poll)
+    /// <summary>
+    /// Waits until the next frame is due, a period after the last one's due time, calling <paramref name="poll"/>
+    /// about every millisecond; returns false as soon as a poll does (the window is closing).
+    /// </summary>
+    public bool Wait(double period, Func<bool> poll)
     {
         double t = now();
         due = double.IsNaN(due) ? t + period : due + period;
@@ -40,10 +43,10 @@ public sealed class FramePacer
         while (true)
         {
             double left = due - t;
-            if (left <= 0) break;
+            if (left <= 0) return true;
             if (left > SpinSeconds) sleep();
             else Thread.Yield();
-            poll();
+            if (!poll()) return false;
             t = now();
         }
     }

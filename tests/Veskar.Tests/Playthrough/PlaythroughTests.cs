@@ -15,6 +15,7 @@ public class PlaythroughTests
         Level11Play.Solve, Level12Play.Solve, Level13Play.Solve, Level14Play.Solve, Level15Play.Solve,
         Level16Play.Solve, Level17Play.Solve, Level18Play.Solve, Level19Play.Solve, Level20Play.Solve,
         Level21Play.Solve, Level22Play.Solve, Level23Play.Solve, Level24Play.Solve, Level25Play.Solve,
+        Level26Play.Solve, Level27Play.Solve, Level28Play.Solve, Level29Play.Solve, Level30Play.Solve,
     ];
 
     [Fact]

@@ -28,7 +28,12 @@ public class FramePacingTests
             {
                 starts.Add(Now);
                 Now += work(i);
-                Pacer.Wait(Period, () => { Polls++; Now += 0.00005; });
+                Pacer.Wait(Period, () =>
+                {
+                    Polls++;
+                    Now += 0.00005;
+                    return true;
+                });
             }
             return starts;
         }
@@ -60,6 +65,19 @@ public class FramePacingTests
         var gaps = starts.Zip(starts.Skip(1), (a, b) => b - a).ToList();
         Assert.InRange(gaps[3], 0.050, 0.0505);
         Assert.All(gaps.Skip(4), g => Assert.InRange(g, Period - 0.0001, Period + 0.0011));
+    }
+
+    [Fact]
+    public void The_wait_ends_at_once_when_a_poll_sees_the_window_closing()
+    {
+        var machine = new Machine();
+        int polls = 0;
+
+        bool waited = machine.Pacer.Wait(Period, () => ++polls < 3);
+
+        Assert.False(waited);
+        Assert.Equal(3, polls);
+        Assert.True(machine.Now < 0.004, $"the wait went on {machine.Now * 1000:F1} ms");
     }
 
     [Fact]

@@ -31,5 +31,10 @@ public static class LevelComponents
         registry.Register<Level23>();
         registry.Register<Level24>();
         registry.Register<Level25>();
+        registry.Register<Level26>();
+        registry.Register<Level27>();
+        registry.Register<Level28>();
+        registry.Register<Level29>();
+        registry.Register<Level30>();
     }
 }
