@@ -31,5 +31,6 @@ public static class LevelComponents
         registry.Register<Level23>();
         registry.Register<Level24>();
         registry.Register<Level25>();
+        registry.Register<Level46>();
     }
 }
