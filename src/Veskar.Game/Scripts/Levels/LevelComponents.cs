@@ -32,5 +32,6 @@ public static class LevelComponents
         registry.Register<Level24>();
         registry.Register<Level25>();
         registry.Register<Level46>();
+        registry.Register<Level47>();
     }
 }
