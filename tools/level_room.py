@@ -11,6 +11,7 @@ import os
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content")
 FLOOR_Y = -3.0
+CEILING_Y = 12.0
 
 SETTINGS = {"background": [0.02, 0.02, 0.035], "ambient": [0.27, 0.25, 0.29],
             "lights": [{"direction": [0.35, -1, 0.45], "color": [1.0, 0.86, 0.68], "intensity": 0.85},

@@ -33,5 +33,6 @@ public static class LevelComponents
         registry.Register<Level25>();
         registry.Register<Level46>();
         registry.Register<Level47>();
+        registry.Register<Level48>();
     }
 }
