@@ -80,9 +80,14 @@ internal static class LevelHost
         return level.DeclaredChecks!;
     }
 
-    /// <summary>The groups a double tap on this group's elements or its holder zooms to: every group with the same pose.</summary>
+    /// <summary>
+    /// What a double tap finds this group by: every group with the same pose; for a group without a pose under the
+    /// level's tap area (levels 35 and 49), the tap area, whose zoom opens the way to it.
+    /// </summary>
     public static IEnumerable<GameObject> Targets(this IReadOnlyList<LevelGroup> groups, LevelGroup group) =>
-        groups.Where(g => g.Pose == group.Pose).SelectMany(g => g.Present);
+        group.Pose is null && groups.Any(g => g.Declared.kind is TapArea)
+            ? groups.Where(g => g.Declared.kind is TapArea).SelectMany(g => g.Present)
+            : groups.Where(g => g.Pose == group.Pose).SelectMany(g => g.Present);
 
     // ---- the orbit ----
 
@@ -222,6 +227,15 @@ internal static class LevelHost
 
     // ---- solving ----
 
+    /// <summary>Waits out the entry glide until dragging is on (the scene may have opened at any time of the run), and closes the hint picture if the failed ad opened it.</summary>
+    public static void Arrive(GameHost host)
+    {
+        if (!host.Until(() => Controller(host).DragEnabled, DragDelay + 1)) throw new InvalidOperationException("dragging never came on.");
+        host.Seconds(0.1);
+        var hint = host.Scene.FindPath("LevelUI/HintImg");
+        if (hint is not null && hint.ActiveInHierarchy) host.TapObject("CloseHintButton");
+    }
+
     /// <summary>
     /// Solves the level through its declarations: for each light's code check, every counting element is tapped
     /// from 0 to its digit of the code; for a sequence check, the keys named by the code are tapped in order.
@@ -229,9 +243,7 @@ internal static class LevelHost
     /// </summary>
     public static void SolveByDeclarations(GameHost host)
     {
-        host.RunTo(DragDelay + 0.2);
-        var hint = host.Scene.FindPath("LevelUI/HintImg");
-        if (hint is not null && hint.ActiveInHierarchy) host.TapObject("CloseHintButton");
+        Arrive(host);
         var groups = Groups(host);
         var checks = LightChecks(host);
         for (int light = 0; light < checks.Count; light++)
@@ -242,6 +254,8 @@ internal static class LevelHost
                 {
                     if (Controller(host).zoomOnBox) ZoomOut(host);
                     SeekAndZoom(host, groups.Targets(group));
+                    // A tap area's collider goes off 0.6 s after the zoom-in starts.
+                    if (group.Pose is null) host.Seconds(0.1);
                 }
                 TapTimes(host, element, taps);
             }

@@ -34,5 +34,6 @@ public static class LevelComponents
         registry.Register<Level46>();
         registry.Register<Level47>();
         registry.Register<Level48>();
+        registry.Register<Level49>();
     }
 }
