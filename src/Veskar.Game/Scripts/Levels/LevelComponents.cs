@@ -35,5 +35,6 @@ public static class LevelComponents
         registry.Register<Level47>();
         registry.Register<Level48>();
         registry.Register<Level49>();
+        registry.Register<Level50>();
     }
 }
