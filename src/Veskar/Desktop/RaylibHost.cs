@@ -67,7 +67,8 @@ public sealed class RaylibHost
     {
         if (options.Scene is not null)
         {
-            if (!runtime.Loader.SceneExists(options.Scene)) throw new ContentException($"{SceneLoader.SceneFile(options.Scene)}: no such scene");
+            if (!runtime.Loader.SceneExists(options.Scene))
+                throw new BadSwitchException($"--scene names no scene of the game: '{options.Scene}' (no {SceneLoader.SceneFile(options.Scene)})");
             return options.Scene;
         }
         return runtime.Loader.SceneExists("Home") ? "Home" : "Demo";
@@ -89,10 +90,7 @@ public sealed class RaylibHost
     }
 
     /// <summary>Whether there is a desktop to open a window on (raylib fails hard without one on Linux).</summary>
-    public static bool DisplayAvailable() =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    public static bool DisplayAvailable() => DisplayCheck.Problem() is null;
 
     /// <summary>
     /// Waits out the frame, polling the window's events about every millisecond so that a quick click
@@ -154,15 +152,15 @@ public sealed class RaylibHost
 
     private int RunWindow(GameRuntime runtime, IAudioBackend audio)
     {
-        if (!DisplayAvailable())
+        if (DisplayCheck.Problem() is { } problem)
         {
-            Console.Error.WriteLine("Veskar: no display to open the window on (DISPLAY or WAYLAND_DISPLAY is not set).");
-            return 3;
+            Console.Error.WriteLine($"Veskar: {problem}.");
+            return ExitCodes.NoDisplay;
         }
         if (!OpenWindow(options.Width, options.Height, Title))
         {
             Console.Error.WriteLine("Veskar: the window could not be opened (the game needs a display with OpenGL 3.3).");
-            return 3;
+            return ExitCodes.NoDisplay;
         }
         try
         {

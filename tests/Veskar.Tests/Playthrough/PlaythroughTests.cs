@@ -24,6 +24,8 @@ public class PlaythroughTests
         [11] = Level11Play.Solve, [12] = Level12Play.Solve, [13] = Level13Play.Solve, [14] = Level14Play.Solve, [15] = Level15Play.Solve,
         [16] = Level16Play.Solve, [17] = Level17Play.Solve, [18] = Level18Play.Solve, [19] = Level19Play.Solve, [20] = Level20Play.Solve,
         [21] = Level21Play.Solve, [22] = Level22Play.Solve, [23] = Level23Play.Solve, [24] = Level24Play.Solve, [25] = Level25Play.Solve,
+        [26] = Level26Play.Solve, [27] = Level27Play.Solve, [28] = Level28Play.Solve, [29] = Level29Play.Solve, [30] = Level30Play.Solve,
+        [31] = Level31Play.Solve, [32] = Level32Play.Solve, [33] = Level33Play.Solve, [34] = Level34Play.Solve, [35] = Level35Play.Solve,
         [46] = Level46Play.Solve, [47] = Level47Play.Solve, [48] = Level48Play.Solve, [49] = Level49Play.Solve, [50] = Level50Play.Solve,
     };
 

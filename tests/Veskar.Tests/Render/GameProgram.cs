@@ -12,20 +12,22 @@ public static class GameProgram
         .First(a => a.Key == "VeskarProgram").Value!;
 
     /// <summary>Whether a window can be opened here; without one the render tests are skipped, never passed.</summary>
-    public static bool DisplayAvailable =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    public static bool DisplayAvailable => Veskar.Desktop.DisplayCheck.Problem() is null;
 
-    /// <summary>The repository's git-ignored folder where the last run's screenshots are kept for a person to look at.</summary>
+    /// <summary>The repository's git-ignored folder where the last run's screenshots are kept for a person to look at (made when missing: the program makes none).</summary>
     public static string ScreenshotFolder
     {
         get
         {
+            var folder = System.IO.Path.Combine(AppContext.BaseDirectory, "screenshots");
             for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
                 if (File.Exists(System.IO.Path.Combine(dir.FullName, "Veskar.sln")))
-                    return System.IO.Path.Combine(dir.FullName, "screenshots", "render-tests");
-            return System.IO.Path.Combine(AppContext.BaseDirectory, "screenshots");
+                {
+                    folder = System.IO.Path.Combine(dir.FullName, "screenshots", "render-tests");
+                    break;
+                }
+            Directory.CreateDirectory(folder);
+            return folder;
         }
     }
 
