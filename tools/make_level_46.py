@@ -87,6 +87,8 @@ def scene():
         x = -0.9 + i * 0.9
         lectern.append(room.tile_wheel(f"Wheel{i}", (x, -0.3, -0.06), (0.7, 0.7), 0.16, steel, f"b2nr{i}", (0.1, 0.1, 0.14, 1)))
         lectern.append(room.sprite(f"Die{i}", (x, 0.48, -0.03), (0.55, 0.55), f"sprites/l46/die{i}.png"))
+        # the same faces on the back, towards the veskar, so the lectern shows what it holds from the orbit
+        lectern.append(room.sprite(f"DieBack{i}", (-x, 0.2, 0.15), (0.55, 0.55), f"sprites/l46/die{i}.png", (0, 180, 0)))
     lectern_board = room.node("Lectern", centre, rotation, children=lectern)
     lectern_post = room.post("LecternPost", room.to_world(centre, rotation, (0, -0.4, 0.3)), slate, 0.3)
 
