@@ -25,10 +25,13 @@ COLOURS = [("circle", (225, 225, 220)), ("square", (200, 40, 36)), ("triangle", 
 MARKS = [2, 2, 6, 3]
 
 
-def shape(d, kind, cx, cy, r, fill):
-    """A symbol about (cx, cy) of radius r, in file pixels."""
+def shape(d, kind, cx, cy, r, fill, behind=None):
+    """A symbol about (cx, cy) of radius r, in file pixels; a ring's hole shows `behind`."""
     S = kit.SS
-    if kind == "circle":
+    if kind == "ring":
+        kit.circle(d, cx, cy, r, fill=fill)
+        kit.circle(d, cx, cy, 0.55 * r, fill=behind)
+    elif kind == "circle":
         kit.circle(d, cx, cy, r, fill=fill)
     elif kind == "square":
         kit.box(d, cx - 0.8 * r, cy - 0.8 * r, cx + 0.8 * r, cy + 0.8 * r, fill=fill)
@@ -53,14 +56,16 @@ def ink_on(colour):
     return (20, 20, 24, 255) if sum(colour) > 380 else (250, 248, 240, 255)
 
 
-def legend(colours, name, w=1120, h=170):
-    img, d = kit.tablet(w, h, fill=(60, 52, 48, 255), edge=(150, 130, 100, 255))
+def legend(colours, name, w=1120, h=170, fill=(60, 52, 48, 255), save=save):
+    """The key of a row of colour cycles: each colour in stepping order with its symbol, an arrow between each
+    and the next, and the arrow's tail before the first (where a cycle starts)."""
+    img, d = kit.tablet(w, h, fill=fill, edge=(150, 130, 100, 255))
     n = len(colours)
     step = (w - 120) / n
     for k, (kind, colour) in enumerate(colours):
         x = 90 + k * step + step / 2 - 30
         kit.rounded(d, x - 50, 30, x + 50, 130, 12, fill=colour + (255,))
-        shape(d, kind, x, 80, 34, ink_on(colour))
+        shape(d, kind, x, 80, 34, ink_on(colour), colour + (255,))
         if k + 1 < n:
             d.polygon([((x + 56) * kit.SS, 70 * kit.SS), ((x + 72) * kit.SS, 80 * kit.SS), ((x + 56) * kit.SS, 90 * kit.SS)], fill=CARD)
     # the tail of the arrow: the first colour is where a lamp starts
@@ -69,10 +74,11 @@ def legend(colours, name, w=1120, h=170):
     save(img, w, h, name)
 
 
-def mark(kind, name):
+def mark(kind, name, save=save):
+    """A card with one symbol, over the cycle that must show that symbol's colour."""
     n = 200
     img, d = kit.tablet(n, n, fill=CARD)
-    shape(d, kind, n / 2, n / 2 + 4, 62, INK)
+    shape(d, kind, n / 2, n / 2 + 4, 62, INK, CARD)
     save(img, n, n, name)
 
 

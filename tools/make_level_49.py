@@ -11,7 +11,7 @@ Run from the repo's root: /usr/bin/python3 tools/make_level_49.py
 """
 import level_room as room
 import picture_kit as kit
-from make_level_47 import ink_on, shape
+from make_level_47 import ink_on, legend, mark, shape
 
 LEVEL = 49
 save = kit.saver("l49")
@@ -23,36 +23,6 @@ COLOURS = [("circle", (228, 226, 218)), ("cross", (40, 40, 46)), ("triangle", (2
            ("heart", (200, 36, 40)), ("ring", (60, 150, 60))]
 MARKS = [7, 4, 3, 2]
 ROMAN = ["IX", "V", "VIII", "III"]
-
-
-def symbol(d, kind, cx, cy, r, fill, behind):
-    if kind == "ring":
-        kit.circle(d, cx, cy, r, fill=fill)
-        kit.circle(d, cx, cy, 0.55 * r, fill=behind)
-    else:
-        shape(d, kind, cx, cy, r, fill)
-
-
-def legend(w=1280, h=170):
-    img, d = kit.tablet(w, h, fill=(56, 50, 60, 255), edge=(150, 130, 100, 255))
-    n = len(COLOURS)
-    step = (w - 110) / n
-    for k, (kind, colour) in enumerate(COLOURS):
-        x = 86 + k * step + step / 2 - 24
-        kit.rounded(d, x - 48, 30, x + 48, 130, 12, fill=colour + (255,))
-        symbol(d, kind, x, 80, 32, ink_on(colour), colour + (255,))
-        if k + 1 < n:
-            d.polygon([((x + 54) * kit.SS, 70 * kit.SS), ((x + 68) * kit.SS, 80 * kit.SS), ((x + 54) * kit.SS, 90 * kit.SS)], fill=CARD)
-    kit.box(d, 22, 74, 48, 86, fill=CARD)
-    d.polygon([(48 * kit.SS, 64 * kit.SS), (66 * kit.SS, 80 * kit.SS), (48 * kit.SS, 96 * kit.SS)], fill=CARD)
-    save(img, w, h, "legend.png")
-
-
-def mark(kind, name):
-    n = 200
-    img, d = kit.tablet(n, n, fill=CARD)
-    symbol(d, kind, n / 2, n / 2 + 4, 62, INK, CARD)
-    save(img, n, n, name)
 
 
 def numerals():
@@ -77,7 +47,7 @@ def hint():
         x = 120 + i * 120
         kind, colour = COLOURS[k]
         kit.rounded(d, x - 48, 280, x + 48, 376, 12, fill=colour + (255,))
-        symbol(d, kind, x, 328, 30, ink_on(colour), colour + (255,))
+        shape(d, kind, x, 328, 30, ink_on(colour), colour + (255,))
         d.text((kit.s(x), kit.s(440)), str(k), font=big, fill=INK, anchor="mm")
         d.text((kit.s(x), kit.s(515)), "\u21bb", font=kit.ss_font(38), fill=INK, anchor="mm")
     assert kit.corner_clear(img)
@@ -129,9 +99,9 @@ def scene():
     }, objects)
 
 
-legend()
+legend(COLOURS, "legend.png", 1280, 170, (56, 50, 60, 255), save)
 for i, k in enumerate(MARKS):
-    mark(COLOURS[k][0], f"mark{i}.png")
+    mark(COLOURS[k][0], f"mark{i}.png", save)
 numerals()
 hint()
 scene()
