@@ -72,6 +72,7 @@ def hint():
     for i, hour in enumerate(HOURS):
         x = 120 + i * 120
         kit.circle(d, x, 140, 52, fill=FACE, outline=GOLD, width=kit.s(5))
+        kit.box(d, x - 3, 92, x + 3, 106, fill=RED)  # where 12 is
         hand(d, x, 140, 40, hour, 7, INK)
         d.text((kit.s(x), kit.s(236)), str(hour), font=big, fill=INK, anchor="mm")
     for i, beads in enumerate(BEADS):
