@@ -13,21 +13,9 @@ public static class Level50Play
     public static void Solve(GameHost host)
     {
         LevelHost.Arrive(host);
-        var level = (Level50)LevelHost.Controller(host);
-        var groups = LevelHost.Groups(host);
-
-        LevelHost.SeekAndZoom(host, groups[0]);
+        LevelHost.SeekAndZoom(host, LevelHost.Groups(host)[0]);
         LevelHost.ZoomOut(host);
-
-        LevelHost.SeekAndZoom(host, groups[1]);
-        LevelHost.TapTimes(host, level.buttons[0], 10);
-        LevelHost.TapTimes(host, level.buttons[1], 16);
-        host.Seconds(0.8);
-
-        LevelHost.SeekAndZoom(host, groups[2]);
-        int[] corners = [3, 4, 6];
-        for (int i = 0; i < corners.Length; i++) LevelHost.TapTimes(host, level.buttons2[i], corners[i]);
-        host.Seconds(0.8);
+        LevelHost.SolveByTaps(host, [10, 16], [3, 4, 6]);
     }
 }
 

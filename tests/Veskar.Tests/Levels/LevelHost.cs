@@ -212,6 +212,28 @@ internal static class LevelHost
         for (int i = 0; i < times; i++) host.Tap(host.ScreenPointOf(element));
     }
 
+    /// <summary>
+    /// Finds the elements from the orbit, zooms onto them and taps element i taps[i] times, then waits while a
+    /// light that came on flies the camera back out.
+    /// </summary>
+    public static void SetByTaps(GameHost host, IReadOnlyList<GameObject> elements, IReadOnlyList<int> taps)
+    {
+        SeekAndZoom(host, elements);
+        for (int i = 0; i < taps.Count; i++) TapTimes(host, elements[i], taps[i]);
+        host.Seconds(0.8);
+    }
+
+    /// <summary>
+    /// Solves a level whose lights are counted by its loop groups: after the entry, the k-th counting loop group in
+    /// dispatch order is set by <paramref name="taps"/>[k] (see <see cref="SetByTaps"/>).
+    /// </summary>
+    public static void SolveByTaps(GameHost host, params int[][] taps)
+    {
+        Arrive(host);
+        var counting = Groups(host).Where(g => g.Declared.counters is not null && g.Declared.elements.isLoop).ToList();
+        for (int k = 0; k < taps.Length; k++) SetByTaps(host, counting[k].Present.ToList(), taps[k]);
+    }
+
     /// <summary>Keeps the camera at a pose for the time given, frame after frame, whatever the orbit does.</summary>
     public static void Hold(GameHost host, ZoomPose pose, double seconds)
     {
