@@ -36,5 +36,20 @@ public static class LevelComponents
         registry.Register<Level28>();
         registry.Register<Level29>();
         registry.Register<Level30>();
+        registry.Register<Level31>();
+        registry.Register<Level32>();
+        registry.Register<Level33>();
+        registry.Register<Level34>();
+        registry.Register<Level35>();
+        registry.Register<Level41>();
+        registry.Register<Level42>();
+        registry.Register<Level43>();
+        registry.Register<Level44>();
+        registry.Register<Level45>();
+        registry.Register<Level46>();
+        registry.Register<Level47>();
+        registry.Register<Level48>();
+        registry.Register<Level49>();
+        registry.Register<Level50>();
     }
 }
