@@ -1,77 +1,20 @@
-"""Writes a level's scene file from a few lines of Python: the level template (camera rig with the level's
-controller, room, veskar, interface with the hint picture), props made of primitives, and the pose arithmetic
-that puts a board square in front of a zoom pose's camera.
+"""Props for a level's scene in a few lines of Python: objects of primitives with their children, digit wheels,
+and the pose arithmetic that puts a board square in front of a zoom pose's camera or turns a face to it. The
+rotations, the level's materials and the scene file with its template come from level_room.
 
 World: y up, left-handed, a camera looks along its own +z; Euler degrees apply about z, then x, then y (as the
 game does). A quad or sprite faces its own -z, so an object turned to a pose's angles shows its front to that
 pose's camera. Used by tools/make_level_36.py ... make_level_40.py:
 
     import level_scene as ls
-    ls.write("Level36", "Level36", fields, objects, hint="sprites/l36/hint.png")
+    ls.write_scene(36, fields, objects)
 """
-import json
 import math
-import os
 
-CONTENT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content")
-CENTRE = (0.0, 1.6, 0.0)   # the veskar's centre, which the orbit circles at radius 10
-
-SETTINGS = {
-    "background": [0.02, 0.02, 0.035],
-    "ambient": [0.27, 0.25, 0.29],
-    "lights": [
-        {"direction": [0.35, -1, 0.45], "color": [1.0, 0.86, 0.68], "intensity": 0.85},
-        {"direction": [-0.5, -0.35, -0.6], "color": [0.55, 0.7, 1.0], "intensity": 0.45},
-    ],
-}
-
-# the fields every level controller is wired with
-BASE_FIELDS = {
-    "veskarTransf": "Veskar",
-    "mainCamera": "LevelCamera",
-    "veskarCircle": "Veskar/veskarCircle",
-    "particles": "Veskar/particles",
-    "veskarLights": ["Veskar/veskarLight0", "Veskar/veskarLight1"],
-    "veskarLightsON": [False, False],
-    "homeButton": "LevelUI/HomeButton",
-    "reloadButton": "LevelUI/ReloadButton",
-    "zoomOutButton": "LevelUI/ZoomOutButton",
-    "fadeOutImg": "LevelUI/FadeOut",
-    "hintImg": "LevelUI/HintImg",
-    "closeHintButton": "LevelUI/HintImg/CloseHintButton",
-    "hintButton": "LevelUI/HintButton",
-    "asThemeMusic": "LevelCamera/Music",
-    "asSounds": "LevelCamera/Sounds",
-    "topOpeningSND": "sounds/top_opening.wav",
-    "clickSND": "sounds/click.wav",
-    "buttonSND": "sounds/button.wav",
-    "levelCompleteSND": "sounds/level_complete.wav",
-    "shortWooshSND": "sounds/short_woosh.wav",
-    "veskarLightOnSND": "sounds/veskar_light_on.wav",
-    "Alert": "LevelUI/Alert",
-    "alertOKButton": "LevelUI/Alert/OKButton",
-    "alertCancelButton": "LevelUI/Alert/CancelButton",
-}
+from level_room import apply, material, matrix, node, write_scene  # noqa: F401 (material and write_scene serve the generators)
 
 
-# ---- rotations ----
-
-def matrix(ax, ay, az):
-    """The rotation of Euler angles (degrees; about z, then x, then y) as rows of a 3x3 matrix."""
-    x, y, z = (math.radians(a) for a in (ax, ay, az))
-    cx, sx, cy, sy, cz, sz = math.cos(x), math.sin(x), math.cos(y), math.sin(y), math.cos(z), math.sin(z)
-    rx = [[1, 0, 0], [0, cx, -sx], [0, sx, cx]]
-    ry = [[cy, 0, sy], [0, 1, 0], [-sy, 0, cy]]
-    rz = [[cz, -sz, 0], [sz, cz, 0], [0, 0, 1]]
-    return mul(ry, mul(rx, rz))
-
-
-def mul(a, b):
-    return [[sum(a[i][k] * b[k][j] for k in range(3)) for j in range(3)] for i in range(3)]
-
-
-def apply(m, v):
-    return tuple(sum(m[i][k] * v[k] for k in range(3)) for i in range(3))
+# ---- poses ----
 
 
 def add(a, b, k=1.0):
@@ -114,19 +57,12 @@ def r3(v):
 # ---- objects ----
 
 def obj(name, position=None, rotation=None, scale=None, components=None, children=None, active=True):
-    o = {"name": name}
+    """A scene object (level_room.node) that may leave out its position (at its parent's origin) or start hidden."""
+    o = node(name, position if position is not None else (0, 0, 0), rotation, scale, components, children)
+    if position is None:
+        del o["position"]
     if not active:
-        o["active"] = False
-    if position is not None:
-        o["position"] = r3(position)
-    if rotation is not None:
-        o["rotation"] = r3(rotation)
-    if scale is not None:
-        o["scale"] = r3(scale)
-    if components:
-        o["components"] = components
-    if children:
-        o["children"] = children
+        o = {"name": name, "active": False, **{k: v for k, v in o.items() if k != "name"}}
     return o
 
 
@@ -154,32 +90,6 @@ def text(name, position, value, size, color=(0.1, 0.08, 0.06, 1), rotation=None)
 def sprite(name, position, picture, size, rotation=None, children=None):
     return obj(name, position, rotation, None,
                [{"type": "SpriteRenderer", "sprite": picture, "size": r3(size), "twoSided": False}], children)
-
-
-def material(name, **values):
-    """Writes content/materials/<name>.json (color, emission, texture, unlit)."""
-    with open(os.path.join(CONTENT, "materials", name + ".json"), "w") as f:
-        f.write(json.dumps(values) + "\n")
-
-
-# ---- the scene ----
-
-def write(scene, level_class, fields, objects, hint):
-    """Writes content/scenes/<scene>.json on the level template."""
-    controller = {"type": level_class, **BASE_FIELDS, **fields}
-    data = {
-        "settings": SETTINGS,
-        "objects": [
-            {"prefab": "LevelCamera", "components": [controller]},
-            {"prefab": "Room"},
-            {"prefab": "Veskar"},
-            *objects,
-            {"prefab": "LevelUI",
-             "edits": {"HintImg": {"components": [{"type": "Image", "sprite": hint}]}}},
-        ],
-    }
-    with open(os.path.join(CONTENT, "scenes", scene + ".json"), "w") as f:
-        f.write(json.dumps(data, indent=1) + "\n")
 
 
 def wheel(name, label, position, width, diameter, material, text_size, text_color=(0.1, 0.08, 0.06, 1), rotation=None,

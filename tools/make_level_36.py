@@ -196,17 +196,17 @@ def wheels():
 
 
 def scene():
-    ls.material("l36_marble", color=[0.86, 0.85, 0.82])
-    ls.material("l36_iron", color=[0.22, 0.22, 0.26])
-    ls.material("l36_drum", color=[0.95, 0.93, 0.86], emission=[0.12, 0.11, 0.09])
-    ls.material("l36_lectern", color=[0.42, 0.2, 0.14])
+    ls.material(36, "marble", [0.86, 0.85, 0.82])
+    ls.material(36, "iron", [0.22, 0.22, 0.26])
+    ls.material(36, "drum", [0.95, 0.93, 0.86], [0.12, 0.11, 0.09])
+    ls.material(36, "lectern", [0.42, 0.2, 0.14])
     fields = {
         "buttons": [f"Crown/Dial{i}" for i in range(4)],
         "ints": [0] * 4,
         "buttons2": [f"Lectern/Wheel{i}" for i in range(len(CODE))],
         "ints2": [0] * len(CODE),
     }
-    ls.write("Level36", "Level36", fields, [dials(), *wheels()], "sprites/l36/hint.png")
+    ls.write_scene(36, fields, [dials(), *wheels()])
 
 
 def main():

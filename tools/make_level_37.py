@@ -157,9 +157,9 @@ def pair():
 
 
 def scene():
-    ls.material("l37_drum", color=[0.55, 0.36, 0.16], emission=[0.06, 0.04, 0.02])
-    ls.material("l37_cushion", color=[0.3, 0.42, 0.3])
-    ls.material("l37_leather", color=[0.36, 0.16, 0.12])
+    ls.material(37, "drum", [0.55, 0.36, 0.16], [0.06, 0.04, 0.02])
+    ls.material(37, "cushion", [0.3, 0.42, 0.3])
+    ls.material(37, "leather", [0.36, 0.16, 0.12])
     fields = {
         "buttons": [f"Desk/Wheel{i}" for i in range(4)],
         "ints": [0] * 4,
@@ -167,7 +167,7 @@ def scene():
         "ints2": [0] * 2,
         "riddle": "Book/riddle",
     }
-    ls.write("Level37", "Level37", fields, [*desk(), book(), *pair()], "sprites/l37/hint.png")
+    ls.write_scene(37, fields, [*desk(), book(), *pair()])
 
 
 def main():

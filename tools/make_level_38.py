@@ -197,9 +197,9 @@ def row():
 
 
 def scene():
-    ls.material("l38_malachite", color=[0.16, 0.42, 0.32])
-    ls.material("l38_drum", color=[0.93, 0.9, 0.8], emission=[0.1, 0.1, 0.08])
-    ls.material("l38_board", color=[0.3, 0.22, 0.16])
+    ls.material(38, "malachite", [0.16, 0.42, 0.32])
+    ls.material(38, "drum", [0.93, 0.9, 0.8], [0.1, 0.1, 0.08])
+    ls.material(38, "board", [0.3, 0.22, 0.16])
     fields = {
         "buttons": ["Wheel0", "Wheel1", "Wheel2"],
         "ints": [0] * 3,
@@ -207,7 +207,7 @@ def scene():
         "ints2": [0] * 3,
         "wrongClock": "Clock/wrongClock",
     }
-    ls.write("Level38", "Level38", fields, [*tower(), *wrong_clock(), *row()], "sprites/l38/hint.png")
+    ls.write_scene(38, fields, [*tower(), *wrong_clock(), *row()])
 
 
 def main():

@@ -238,10 +238,10 @@ def stones():
 
 
 def scene():
-    ls.material("l39_chart", color=[0.16, 0.22, 0.36])
-    ls.material("l39_drum", color=[0.94, 0.92, 0.86], emission=[0.1, 0.1, 0.09])
-    ls.material("l39_sandstone", color=[0.8, 0.72, 0.56])
-    ls.material("l39_sandstone_dark", color=[0.6, 0.52, 0.4])
+    ls.material(39, "chart", [0.16, 0.22, 0.36])
+    ls.material(39, "drum", [0.94, 0.92, 0.86], [0.1, 0.1, 0.09])
+    ls.material(39, "sandstone", [0.8, 0.72, 0.56])
+    ls.material(39, "sandstone_dark", [0.6, 0.52, 0.4])
     fields = {
         "windrose": "Rose/windrose",
         "buttons": [f"Chart/Wheel{i}" for i in range(len(WHEEL_POINTS))],
@@ -250,7 +250,7 @@ def scene():
         "ints2": [0] * 3,
         "figSprites": [f"sprites/l39/sym{k}.png" for k in range(len(SYMBOLS))],
     }
-    ls.write("Level39", "Level39", fields, [*windrose_object(), *letters(), *stones()], "sprites/l39/hint.png")
+    ls.write_scene(39, fields, [*windrose_object(), *letters(), *stones()])
 
 
 def main():

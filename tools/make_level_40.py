@@ -169,8 +169,8 @@ def lone_wheels():
 
 
 def scene():
-    ls.material("l40_drum", color=[0.5, 0.1, 0.1], emission=[0.08, 0.02, 0.02])
-    ls.material("l40_lacquer", color=[0.12, 0.1, 0.1])
+    ls.material(40, "drum", [0.5, 0.1, 0.1], [0.08, 0.02, 0.02])
+    ls.material(40, "lacquer", [0.12, 0.1, 0.1])
     fields = {
         "mandala": "Mandala/mandala",
         "buttons": [f"Pair/Wheel{i}" for i in range(2)],
@@ -178,7 +178,7 @@ def scene():
         "buttons2": [f"Post{k}/Wheel{k}" for k in range(2)],
         "ints2": [0] * 2,
     }
-    ls.write("Level40", "Level40", fields, [mandala_object(), *pair(), *lone_wheels()], "sprites/l40/hint.png")
+    ls.write_scene(40, fields, [mandala_object(), *pair(), *lone_wheels()])
 
 
 def main():
