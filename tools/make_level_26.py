@@ -5,7 +5,8 @@
 - key.png: the key above the strip: a red card holds hearts and diamonds, a black card spades and clubs.
 - suits.png: the strip above the five card slots: five suit outlines, spade, heart, diamond, club, heart, one
   over each slot.
-- abacus.png: the abacus above the five digit wheels, one rod over each wheel with 3, 7, 9, 4 and 1 beads.
+- abacus.png: the abacus above the five digit wheels, one rod over each wheel with 3, 7, 9, 4 and 1 beads, all of
+  one wood, light and dark in turn.
 - hint.png: the hint picture: the five cards black, red, red, black, red and the wheels at 3 7 9 4 1.
 
 python3 tools/make_level_26.py   (needs PIL and the DejaVu fonts; draws with tools/picture_kit.py)
@@ -25,6 +26,9 @@ SUITS = ["\u2660", "\u2665", "\u2666", "\u2663", "\u2665"]      # spade, heart, 
 OUTLINES = {"\u2660": "\u2664", "\u2665": "\u2661", "\u2666": "\u2662", "\u2663": "\u2667"}
 COLOURS = [BLACK, RED, RED, BLACK, RED]
 BEADS = [3, 7, 9, 4, 1]
+# one wood in two shades, light and dark in turn, so each bead stands out and every bead counts the same
+BEAD = (214, 156, 84, 255)
+BEAD_DARK = (132, 78, 34, 255)
 
 
 
@@ -92,7 +96,7 @@ def abacus():
         for b in range(n):
             y1 = bottom - 2 - b * (bead_h + 2)
             d.ellipse(((cx - bead_w / 2) * s, (y1 - bead_h) * s, (cx + bead_w / 2) * s, y1 * s),
-                      fill=(176, 40, 32, 255) if b % 2 == 0 else (40, 70, 150, 255), outline=INK, width=3 * s)
+                      fill=BEAD if b % 2 == 0 else BEAD_DARK, outline=INK, width=3 * s)
     save(img, w, h, "abacus.png")
 
 
