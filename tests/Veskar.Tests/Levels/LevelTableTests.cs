@@ -38,7 +38,6 @@ public partial class LevelTableTests
     /// <summary>Rows that fail today, each with what the level-repair issue has to fix.</summary>
     private static readonly Dictionary<(int Level, string Rule), string> KnownFailures = new()
     {
-        [(1, "face")] = "the pillar buttons' colliders reach past their faces: a click beside butt1 picks butt0 or butt2",
         [(3, "face")] = "a click beside digitWheel1 from its pose picks fallingColumn0",
         [(3, "poses")] = "the falling columns sit under the zoom-out button from their poses",
         [(4, "poses")] = "the wheels sit under the zoom-out button from their pose",
