@@ -38,7 +38,6 @@ public partial class LevelTableTests
     /// <summary>Rows that fail today, each with what the level-repair issue has to fix.</summary>
     private static readonly Dictionary<(int Level, string Rule), string> KnownFailures = new()
     {
-        [(4, "poses")] = "the wheels sit under the zoom-out button from their pose",
         [(5, "poses")] = "ClueColumn0 sits under the zoom-out button and ClueColumn1 under the hint button from their poses",
         [(5, "orbit")] = "the abacuses come within 0.7 units of the orbit at pitch -5",
         [(9, "poses")] = "the pedestals sit under the zoom-out button from their poses",
