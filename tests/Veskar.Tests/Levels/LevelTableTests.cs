@@ -38,8 +38,6 @@ public partial class LevelTableTests
     /// <summary>Rows that fail today, each with what the level-repair issue has to fix.</summary>
     private static readonly Dictionary<(int Level, string Rule), string> KnownFailures = new()
     {
-        [(5, "poses")] = "ClueColumn0 sits under the zoom-out button and ClueColumn1 under the hint button from their poses",
-        [(5, "orbit")] = "the abacuses come within 0.7 units of the orbit at pitch -5",
         [(9, "poses")] = "the pedestals sit under the zoom-out button from their poses",
         [(11, "face")] = "a click beside Wheel1 from the wheels' pose picks Dial3's pointer",
         [(12, "poses")] = "the toggles are 55 to 59 px tall at 1024x768",
