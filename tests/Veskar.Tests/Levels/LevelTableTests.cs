@@ -38,7 +38,6 @@ public partial class LevelTableTests
     /// <summary>Rows that fail today, each with what the level-repair issue has to fix.</summary>
     private static readonly Dictionary<(int Level, string Rule), string> KnownFailures = new()
     {
-        [(9, "poses")] = "the pedestals sit under the zoom-out button from their poses",
         [(11, "face")] = "a click beside Wheel1 from the wheels' pose picks Dial3's pointer",
         [(12, "poses")] = "the toggles are 55 to 59 px tall at 1024x768",
         [(18, "poses")] = "key 8 sits under the zoom-out button",
