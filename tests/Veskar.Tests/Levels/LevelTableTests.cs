@@ -38,7 +38,6 @@ public partial class LevelTableTests
     /// <summary>Rows that fail today, each with what the level-repair issue has to fix.</summary>
     private static readonly Dictionary<(int Level, string Rule), string> KnownFailures = new()
     {
-        [(20, "orbit")] = "the wheels' board comes within 0.22 units of the orbit at yaw 90, pitch 15",
         [(21, "orbit")] = "DialPillar0 hides light 0 from the orbit's start",
         [(21, "findable")] = "the pad board shows at most 6 px across from any orbit pose",
     };
