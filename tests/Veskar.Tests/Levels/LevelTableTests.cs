@@ -38,8 +38,6 @@ public partial class LevelTableTests
     /// <summary>Rows that fail today, each with what the level-repair issue has to fix.</summary>
     private static readonly Dictionary<(int Level, string Rule), string> KnownFailures = new()
     {
-        [(21, "orbit")] = "DialPillar0 hides light 0 from the orbit's start",
-        [(21, "findable")] = "the pad board shows at most 6 px across from any orbit pose",
     };
 
     private static readonly Vector2[] Screens = [new(1280, 720), new(1024, 768)];
