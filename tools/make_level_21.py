@@ -14,15 +14,23 @@ def pad():
 
 
 def hint():
-    img = Image.new("RGBA", (1024, 576), (24, 20, 30, 255))
-    d = ImageDraw.Draw(img)
-    big = font(64)
-    small = font(40)
-    d.text((512, 110), "Pads, in this order:", font=small, fill=(230, 220, 190), anchor="mm")
-    d.text((512, 200), "4 2 3 1 3 1 4 2", font=big, fill=(255, 235, 4), anchor="mm")
-    d.text((512, 330), "Dials, left to right, steps of one tap:", font=small, fill=(230, 220, 190), anchor="mm")
-    d.text((512, 420), "2 4 3 6 1 8", font=big, fill=(255, 255, 255), anchor="mm")
-    kit.save(img, "l21", "hint.png", optimize=False)
+    """The square hint card: the pads' order, then each dial's taps from its start, against the clock as the dials turn."""
+    img, d = kit.hint_card()
+    ink, lit = (60, 44, 28, 255), (236, 200, 20, 255)
+    digits = kit.ss_font(54)
+    # the pads in the order to press them, lit yellow as a pressed pad shows
+    for k, pad_number in enumerate([4, 2, 3, 1, 3, 1, 4, 2]):
+        x, y = 75 + (k % 4) * 150, 130 + (k // 4) * 120
+        kit.rounded(d, x - 44, y - 44, x + 44, y + 44, 14, fill=lit, outline=ink, width=kit.s(4))
+        d.text((kit.s(x), kit.s(y)), str(pad_number), font=digits, fill=ink, anchor="mm")
+    # the dials, left to right: a clockwise arrow and the number of taps
+    for k, taps in enumerate([2, 4, 3, 6, 1, 8]):
+        x, y = 72 + k * 91, 440
+        kit.circle(d, x, y, 40, fill=(250, 244, 230, 255), outline=ink, width=kit.s(4))
+        kit.turn_arrow(d, x, y, 28, False, ink, width=5, head=12)
+        d.text((kit.s(x), kit.s(y + 80)), str(taps), font=digits, fill=ink, anchor="mm")
+    assert kit.corner_clear(img)
+    kit.saver("l21", optimize=False)(img, 600, 600, "hint.png")
 
 
 if __name__ == "__main__":
