@@ -92,18 +92,19 @@ def hint():
     s = SS
     # the four dials with their hands on 1, 2, 5, 2
     for k in range(4):
-        cx, cy, r = 90 + k * 140, 150, 58
+        cx, cy, r = 80 + k * 130, 160, 58  # the row keeps clear of the close button's corner
         d.ellipse(((cx - r) * s, (cy - r) * s, (cx + r) * s, (cy + r) * s), fill=(250, 244, 230, 255), outline=INK, width=5 * s)
         a = math.radians(CODE[k] * 60)
         d.line((cx * s, cy * s, (cx + 46 * math.sin(a)) * s, (cy - 46 * math.cos(a)) * s), fill=RED, width=9 * s)
         kit.circle(d, cx, cy, 8, fill=INK)
-        d.text((cx * s, 60 * s), ROMAN[k], font=font(44 * s), fill=INK, anchor="mm")
-        d.text((cx * s, 250 * s), str(CODE[k]), font=font(60 * s), fill=INK, anchor="mm")
-    d.line((44 * s, 310 * s, (size - 44) * s, 310 * s), fill=(170, 140, 100, 255), width=3 * s)
+        d.text((cx * s, 66 * s), ROMAN[k], font=font(44 * s), fill=INK, anchor="mm")
+        d.text((cx * s, 262 * s), str(CODE[k]), font=font(60 * s), fill=INK, anchor="mm")
+    d.line((44 * s, 318 * s, (size - 44) * s, 318 * s), fill=(170, 140, 100, 255), width=3 * s)
     # the digit wheels: 4 and 1
     for x, digit in ((200, "4"), (400, "1")):
         d.rounded_rectangle(((x - 80) * s, 360 * s, (x + 80) * s, 540 * s), radius=16 * s, fill=(250, 244, 230, 255), outline=INK, width=5 * s)
         d.text((x * s, 450 * s), digit, font=font(110 * s), fill=INK, anchor="mm")
+    assert kit.corner_clear(img)
     save(img, size, size, "hint.png")
 
 
