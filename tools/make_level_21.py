@@ -1,5 +1,7 @@
 #!/usr/bin/env python3
-"""Draws level 21's pictures: the pad face and the hint picture."""
+"""Draws level 21's pictures: the pad face, the dials' face and the hint picture."""
+import math
+
 from PIL import Image, ImageDraw
 
 import picture_kit as kit
@@ -11,6 +13,24 @@ def pad():
     d = ImageDraw.Draw(img)
     d.rounded_rectangle((4, 4, 123, 123), radius=18, fill=(255, 255, 255, 255), outline=(150, 150, 150, 255), width=6)
     kit.save(img, "l21", "pad.png", optimize=False)
+
+
+def dial_face():
+    """What every dial's face shows behind its hand: a tick for each of its twelve steps, the start at the top
+    marked by a triangle, and an arrow the way a tap turns the hand (against the clock)."""
+    size = 256
+    img = kit.canvas(size, size)
+    d = ImageDraw.Draw(img)
+    ink = (40, 30, 22, 255)
+    c = size / 2
+    for k in range(1, 12):
+        a = math.radians(-90 - 30 * k)  # counted against the clock, as the hand turns
+        x0, y0 = c + 98 * math.cos(a), c + 98 * math.sin(a)
+        x1, y1 = c + 120 * math.cos(a), c + 120 * math.sin(a)
+        d.line((kit.s(x0), kit.s(y0), kit.s(x1), kit.s(y1)), fill=ink, width=kit.s(9))
+    d.polygon([(kit.s(c), kit.s(100)), (kit.s(c - 16), kit.s(126) - kit.s(126) + kit.s(4)), (kit.s(c + 16), kit.s(4))], fill=(200, 40, 30, 255))
+    kit.turn_arrow(d, c, c, 70, False, ink, width=8, head=20)
+    kit.saver("l21", optimize=False)(img, size, size, "dial_face.png")
 
 
 def hint():
@@ -35,4 +55,5 @@ def hint():
 
 if __name__ == "__main__":
     pad()
+    dial_face()
     hint()
