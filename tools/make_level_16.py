@@ -89,7 +89,7 @@ def tiles_tablet():
         symbol(d, k, cx * s, 110 * s, 46 * s)
         if k == 4:
             d.ellipse([(cx - 46 * 0.45) * s, (110 - 46 * 1.05) * s, (cx + 46 * 1.25) * s, (110 + 46 * 0.75) * s], fill=(240, 232, 212, 255))
-        d.text((cx * s, 214 * s), ["1st", "2nd", "3rd"][i], font=font(34 * s), fill=INK, anchor="mm")
+        d.text((cx * s, 214 * s), str(i + 1), font=font(34 * s), fill=INK, anchor="mm")
     save(img, w, h, "tiles_clue.png")
 
 
