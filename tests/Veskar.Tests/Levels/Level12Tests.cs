@@ -66,14 +66,7 @@ internal static class Level12Host
     public static Level12 Level12(this GameHost host) => host.At("LevelCamera").GetComponent<Level12>()!;
 
     /// <summary>The element's collider centre on the screen when it shows well inside it and a press there picks it.</summary>
-    public static Vector2? Visible(GameHost host, string path)
-    {
-        var element = host.At(path);
-        var p = host.MainCamera.WorldToScreenPoint(element.Transform.TransformPoint(element.GetComponent<BoxCollider>()!.center), host.ScreenSize);
-        if (p.Z <= 0 || p.X < 150 || p.X > 1130 || p.Y < 120 || p.Y > 600) return null;
-        var point = new Vector2(p.X, p.Y);
-        return ReferenceEquals(host.PickAt(point), element) ? point : null;
-    }
+    public static Vector2? Visible(GameHost host, string path) => LevelPlay.Visible(host, path);
 
     /// <summary>Turns the orbit by dragging across the bottom of the screen.</summary>
     public static void OrbitBy(GameHost host, float degrees)

@@ -61,39 +61,13 @@ internal static class Level25Host
     public static Level25 Level25(this GameHost host) => host.At("LevelCamera").GetComponent<Level25>()!;
 
     /// <summary>The element's collider centre on the screen when it shows well inside it and a press there picks it.</summary>
-    public static Vector2? Visible(GameHost host, string path)
-    {
-        var element = host.At(path);
-        var p = host.MainCamera.WorldToScreenPoint(element.Transform.TransformPoint(element.GetComponent<BoxCollider>()!.center), host.ScreenSize);
-        if (p.Z <= 0 || p.X < 150 || p.X > 1130 || p.Y < 120 || p.Y > 600) return null;
-        var point = new Vector2(p.X, p.Y);
-        return ReferenceEquals(host.PickAt(point), element) ? point : null;
-    }
+    public static Vector2? Visible(GameHost host, string path) => LevelPlay.Visible(host, path);
 
     /// <summary>Turns the orbit by dragging across the top of the screen: positive degrees carry the camera from the door towards the west wall.</summary>
-    public static void OrbitBy(GameHost host, float degrees)
-    {
-        // The orbit turns by the drag's pixels times the frame time times 3.
-        float pixels = degrees / (3f * host.FrameTime);
-        while (MathF.Abs(pixels) > 0.5f)
-        {
-            float part = Math.Clamp(pixels, -800f, 800f);
-            int frames = (int)MathF.Ceiling(MathF.Abs(part) / 25f);
-            host.Drag(new Vector2(640 - part / 2, 650), new Vector2(640 + part / 2, 650), frames);
-            pixels -= part;
-        }
-        host.Seconds(1);
-    }
+    public static void OrbitBy(GameHost host, float degrees) => LevelPlay.OrbitBy(host, degrees);
 
     /// <summary>Turns the orbit a little at a time, as a player looks around, until the element shows; then double-taps it.</summary>
-    public static void SeekAndZoom(GameHost host, string path)
-    {
-        for (int turn = 0; turn < 24 && Visible(host, path) is null; turn++) OrbitBy(host, 15);
-        var point = Visible(host, path) ?? throw new InvalidOperationException($"'{path}' never showed from the orbit.");
-        host.DoubleTap(point);
-        host.Seconds(0.6);
-        if (!host.Level25().zoomOnBox) throw new InvalidOperationException($"not zoomed onto '{path}'");
-    }
+    public static void SeekAndZoom(GameHost host, string path) => LevelPlay.SeekAndZoom(host, path);
 
     /// <summary>Double-taps the object where it shows and waits until the camera has arrived.</summary>
     public static void ZoomTo(GameHost host, string path)

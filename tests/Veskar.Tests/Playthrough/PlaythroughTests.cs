@@ -1,4 +1,5 @@
 using Veskar.Engine.Hosting;
+using Veskar.Engine.Platform;
 using Veskar.Game;
 using Veskar.Game.Levels;
 using Veskar.Tests.Levels;
@@ -8,30 +9,51 @@ namespace Veskar.Tests.Playthrough;
 /// <summary>The whole road of a fresh game, with presses and waits only, as named steps.</summary>
 public class PlaythroughTests
 {
-    private static readonly Action<GameHost>[] Solvers =
-    [
-        Level1Play.Solve, Level2Play.Solve, Level3Play.Solve, Level4Play.Solve, Level5Play.Solve,
-        Level6Play.Solve, Level7Play.Solve, Level8Play.Solve, Level9Play.Solve, Level10Play.Solve,
-        Level11Play.Solve, Level12Play.Solve, Level13Play.Solve, Level14Play.Solve, Level15Play.Solve,
-        Level16Play.Solve, Level17Play.Solve, Level18Play.Solve, Level19Play.Solve, Level20Play.Solve,
-        Level21Play.Solve, Level22Play.Solve, Level23Play.Solve, Level24Play.Solve, Level25Play.Solve,
-    ];
-
-    [Fact]
-    public void A_fresh_game_goes_from_home_through_the_first_levels_to_the_next_one()
+    /// <summary>
+    /// Each built level's solver, by level number. The fresh game plays the unbroken run from level 1; a run that
+    /// starts after a gap (a batch built before the levels in front of it) is played from its saved level.
+    /// </summary>
+    private static readonly Dictionary<int, Action<GameHost>> Solvers = new()
     {
-        var host = new GameHost(GameComponents.CreateRegistry(), new HostOptions { AdsAlreadyInitialized = false });
+        [1] = Level1Play.Solve, [2] = Level2Play.Solve, [3] = Level3Play.Solve, [4] = Level4Play.Solve, [5] = Level5Play.Solve,
+        [6] = Level6Play.Solve, [7] = Level7Play.Solve, [8] = Level8Play.Solve, [9] = Level9Play.Solve, [10] = Level10Play.Solve,
+        [11] = Level11Play.Solve, [12] = Level12Play.Solve, [13] = Level13Play.Solve, [14] = Level14Play.Solve, [15] = Level15Play.Solve,
+        [16] = Level16Play.Solve, [17] = Level17Play.Solve, [18] = Level18Play.Solve, [19] = Level19Play.Solve, [20] = Level20Play.Solve,
+        [21] = Level21Play.Solve, [22] = Level22Play.Solve, [23] = Level23Play.Solve, [24] = Level24Play.Solve, [25] = Level25Play.Solve,
+        [26] = Level26Play.Solve, [27] = Level27Play.Solve, [28] = Level28Play.Solve, [29] = Level29Play.Solve, [30] = Level30Play.Solve,
+        [31] = Level31Play.Solve, [32] = Level32Play.Solve, [33] = Level33Play.Solve, [34] = Level34Play.Solve, [35] = Level35Play.Solve,
+        [41] = Level41Play.Solve, [42] = Level42Play.Solve, [43] = Level43Play.Solve, [44] = Level44Play.Solve, [45] = Level45Play.Solve,
+    };
+
+    /// <summary>The first level of every unbroken run of solvers.</summary>
+    public static TheoryData<int> RunStarts()
+    {
+        var starts = new TheoryData<int>();
+        foreach (var n in Solvers.Keys.Order()) if (!Solvers.ContainsKey(n - 1)) starts.Add(n);
+        return starts;
+    }
+
+    [Theory]
+    [MemberData(nameof(RunStarts))]
+    public void A_game_goes_from_home_through_a_run_of_levels_to_the_next_one(int first)
+    {
+        var preferences = new MemoryPreferences();
+        if (first > 1) preferences.SetString("Level", first.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var host = new GameHost(GameComponents.CreateRegistry(), new HostOptions { AdsAlreadyInitialized = false, Preferences = preferences });
         host.Open("Home");
 
-        Step("the home screen offers a new game, and play leads to the transition", () =>
+        Step(first == 1 ? "the home screen offers a new game, and play leads to the transition"
+            : $"the home screen offers to continue from {first}, and play leads to the transition", () =>
         {
             host.Frames(2);
-            Assert.Equal("PLAY", host.Find("PlayButton").GetComponent<Veskar.Engine.UI.Button>()!.Label!.text);
+            Assert.Equal(first == 1 ? "PLAY" : $"CONTINUE FROM VESKAR {first}",
+                host.Find("PlayButton").GetComponent<Veskar.Engine.UI.Button>()!.Label!.text);
             host.TapObject("PlayButton");
             Assert.True(host.Until(() => host.SceneName == "Transition", 1));
         });
 
-        for (int n = 1; n <= Solvers.Length; n++)
+        int n = first;
+        for (; Solvers.ContainsKey(n); n++)
         {
             int level = n;
             Step($"the transition leads to Level{level}", () =>
@@ -46,7 +68,7 @@ public class PlaythroughTests
             });
             Step($"Level{level} is solved", () =>
             {
-                Solvers[level - 1](host);
+                Solvers[level](host);
                 Assert.True(Controller(host).levelComplete);
                 Assert.True(host.Find("veskarCircle").ActiveInHierarchy);
             });
@@ -63,7 +85,7 @@ public class PlaythroughTests
             });
         }
 
-        int next = Solvers.Length + 1;
+        int next = n;
         Step($"the transition then asks for Level{next}", () =>
         {
             Assert.True(host.Until(() => host.SceneName != "Transition", 3));

@@ -31,5 +31,20 @@ public static class LevelComponents
         registry.Register<Level23>();
         registry.Register<Level24>();
         registry.Register<Level25>();
+        registry.Register<Level26>();
+        registry.Register<Level27>();
+        registry.Register<Level28>();
+        registry.Register<Level29>();
+        registry.Register<Level30>();
+        registry.Register<Level31>();
+        registry.Register<Level32>();
+        registry.Register<Level33>();
+        registry.Register<Level34>();
+        registry.Register<Level35>();
+        registry.Register<Level41>();
+        registry.Register<Level42>();
+        registry.Register<Level43>();
+        registry.Register<Level44>();
+        registry.Register<Level45>();
     }
 }
