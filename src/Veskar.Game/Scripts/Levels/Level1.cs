@@ -10,8 +10,8 @@ namespace Veskar.Game.Levels;
 /// </summary>
 public class Level1 : LevelBase
 {
-    /// <summary>The pillar's shaft: a double tap on it from any side zooms to the buttons.</summary>
-    public GameObject? pillarShaft;
+    /// <summary>The pillar's body, base to finial: a double tap on it from any side zooms to the buttons.</summary>
+    public GameObject? pillarBody;
     /// <summary>The crown's face under its colour buttons: a double tap on it zooms to them.</summary>
     public GameObject? crownFace;
     /// <summary>The pillar's sprite buttons; a tap changes the button's own sprite.</summary>
@@ -49,7 +49,7 @@ public class Level1 : LevelBase
         new(Loop(() => boxes1), new SpinBox(30f), pose: Boxes1Pose, sound: () => swapSND, volume: 0.8f, afterZoomRequest: boxTappedFromAfar),
         new(Loop(() => boxes2), new SpinBox(30f), pose: Boxes2Pose, sound: () => swapSND, volume: 0.8f, afterZoomRequest: boxTappedFromAfar),
         new(Loop(() => buttons2), new ColourCycle(Palettes.Level1), counters: () => ints2, pose: ColoursPose),
-        new(One(() => pillarShaft), new ViewSpot(), pose: ButtonsPose),
+        new(One(() => pillarBody), new ViewSpot(), pose: ButtonsPose),
         new(One(() => crownFace), new ViewSpot(), pose: ColoursPose),
     ];
 
