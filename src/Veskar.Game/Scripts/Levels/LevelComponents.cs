@@ -46,5 +46,10 @@ public static class LevelComponents
         registry.Register<Level43>();
         registry.Register<Level44>();
         registry.Register<Level45>();
+        registry.Register<Level46>();
+        registry.Register<Level47>();
+        registry.Register<Level48>();
+        registry.Register<Level49>();
+        registry.Register<Level50>();
     }
 }
