@@ -1,3 +1,7 @@
+using System.Numerics;
+using Veskar.Engine.Hosting;
+using Veskar.Engine.Physics;
+using Veskar.Engine.Scenes;
 using Veskar.Game.Levels.Puzzle;
 
 namespace Veskar.Tests.Levels;
@@ -26,14 +30,32 @@ public class ClueSpotTests
         var counters = Counters(controller);
         foreach (var e in spot.Present)
         {
-            Assert.Same(e, host.PickAt(host.ScreenPointOf(e)));
-            LevelHost.TapTimes(host, e, 3);
+            // A board that holds elements shows between them: tap it where a press picks it.
+            var point = PointOn(host, e) ?? throw new Xunit.Sdk.XunitException($"no press picks {e.Transform.Path} from its pose");
+            for (int i = 0; i < 3; i++) host.Tap(point);
         }
         host.Seconds(0.4);
         Assert.True(controller.zoomOnBox);
         Assert.DoesNotContain(host.Log.Skip(logged), l => l.StartsWith("intsStr", StringComparison.Ordinal));
         Assert.Equal(sounds, host.Audio.Events.Count);
         Assert.Equal(counters, Counters(controller));
+    }
+
+    /// <summary>A screen point on the spot's collider, its centre first, that a press picks it at.</summary>
+    private static Vector2? PointOn(GameHost host, GameObject spot)
+    {
+        var box = spot.GetComponent<BoxCollider>()!;
+        for (int ring = 0; ring <= 4; ring++)
+            for (int i = -ring; i <= ring; i++)
+                for (int j = -ring; j <= ring; j++)
+                {
+                    if (Math.Max(Math.Abs(i), Math.Abs(j)) != ring) continue;
+                    var local = box.center + box.size * new Vector3(i / 10f, j / 10f, 0);
+                    var p = host.MainCamera.WorldToScreenPoint(spot.Transform.TransformPoint(local), host.ScreenSize);
+                    var point = new Vector2(p.X, p.Y);
+                    if (p.Z > 0 && ReferenceEquals(host.PickAt(point), spot)) return point;
+                }
+        return null;
     }
 
     private static string Counters(object controller) =>
