@@ -82,7 +82,9 @@ public class AssetFileTests
         { """{ "shine": 1 }""", null, "materials/test.json: unknown field 'shine'" },
         { """{ "texture": "sprites/none.png" }""", null, "materials/test.json: field 'texture': no picture 'sprites/none.png'" },
         { """{ "texture": "../sprites/none.png" }""", null, "materials/test.json: field 'texture': no picture '../sprites/none.png'" },
-        { """{ "color": [1, 1, 1] """, null, "materials/test.json: bad JSON at line 1: " },
+        { """{ "texture": null }""", null, "materials/test.json: field 'texture': no picture ''" },
+        { "{ \"color\": [1, 1, 1]\n  \"unlit\": true }", null, "materials/test.json: bad JSON at line 2: '\"' is invalid after a value. Expected either ',', '}', or ']'" },
+        { """{ "unlit": true, "unlit": false }""", null, "materials/test.json: bad JSON: Duplicate property 'unlit' encountered during deserialization." },
         // animations: a key is its time and one value per channel, in time order
         { null, """{ "tracks": [ { "property": "position", "keys": [ [0, 0, 0, 0], [1, 1, 0] ] } ] }""",
           Clip + "animations/test.json: track 0: key must be an array of 4 numbers" },
@@ -96,6 +98,8 @@ public class AssetFileTests
           "animations/test.json: track 0: keys out of time order" },
         { null, """{ "tracks": [ { "property": "wobble", "keys": [] } ] }""",
           "animations/test.json: track 0: unknown property 'wobble'" },
+        { null, """{ "tracks": [ { "property": null, "keys": [] } ] }""",
+          "animations/test.json: track 0: unknown property ''" },
     };
 
     [Theory]
@@ -105,7 +109,7 @@ public class AssetFileTests
     {
         using var content = With(material, clip);
         var e = Assert.Throws<ContentException>(() => content.Host().Open("Assets"));
-        Assert.StartsWith(message, e.Message, StringComparison.Ordinal);
+        Assert.Equal(message, e.Message);
     }
 
     [Fact]

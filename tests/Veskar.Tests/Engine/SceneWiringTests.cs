@@ -3,6 +3,7 @@ using Veskar.Engine.Audio;
 using Veskar.Engine.Content;
 using Veskar.Engine.Physics;
 using Veskar.Engine.Rendering;
+using Veskar.Engine.UI;
 using Veskar.Tests.Support;
 using Color = Veskar.Engine.Mathematics.Color;
 
@@ -108,5 +109,88 @@ public class SceneWiringTests
         Assert.Same(ball, host.PickAt(At(1.3f)));
         Assert.Null(host.PickAt(At(1.7f)));
         Assert.IsType<SphereCollider>(ball.GetComponent<Collider>());
+    }
+
+    private const string Ok = """{ "name": "Other", "components": [ { "type": "Probe" } ] }""";
+
+    public static TheoryData<string, string> BadShapes => new()
+    {
+        { """{ "objects": {} }""", "'objects' must be an array" },
+        { """{ "objects": [ 1 ] }""", "every object must be a JSON object" },
+        { """{ "objects": [ { "Name": "A" } ] }""", "object under '(root)': every object needs a name without '/'" },
+        { """{ "objects": [ { "name": "A", "components": {} } ] }""", "object 'A': 'components' must be an array" },
+        { """{ "objects": [ { "name": "A", "children": {} } ] }""", "object 'A': 'children' must be an array" },
+        { """{ "objects": [ { "name": "A", "components": [ 1 ] } ] }""", "object 'A': a component must be a JSON object" },
+        { """{ "objects": [ { "name": "A", "components": [ {} ] } ] }""", "object 'A': unknown component ''" },
+        { """{ "objects": [ { "prefab": 5, "name": "P" } ] }""", "object 'P': no prefab ''" },
+        { """{ "objects": [ { "prefab": "Box", "name": "P", "components": {} } ] }""", "object 'P': 'components' must be an array" },
+        { """{ "objects": [ { "prefab": "Box", "name": "P", "components": [ 1 ] } ] }""", "object 'P': a component must be a JSON object" },
+        { """{ "objects": [ { "prefab": "Box", "name": "P", "children": {} } ] }""", "object 'P': 'children' must be an array" },
+        { """{ "objects": [ { "prefab": "Box", "name": "P", "edits": [] } ] }""", "object 'P': 'edits' must be an object of paths" },
+        { """{ "objects": [ { "prefab": "Box", "name": "P", "edits": { "Label": 1 } } ] }""", "object 'P', edit 'Label': must be an object" },
+        { $$"""{ "objects": [ {{Ok}}, { "name": "A", "components": [ { "type": "Button", "onClick": {} } ] } ] }""",
+          "object 'A', component 'Button', field 'onClick': a click list must be an array of {\"target\", \"method\"}" },
+        { $$"""{ "objects": [ {{Ok}}, { "name": "A", "components": [ { "type": "Button", "onClick": [ { "target": "Other" } ] } ] } ] }""",
+          "object 'A', component 'Button', field 'onClick': each click entry needs \"target\" and \"method\"" },
+        { """{ "objects": [ { "name": "A", "components": [ { "type": "Probe", "number": null } ] } ] }""",
+          "object 'A', component 'Probe', field 'number': null is not a Int32" },
+        { """{ "objects": [ { "name": "A", "components": [ { "type": "Probe", "number": 2147483648 } ] } ] }""",
+          "object 'A', component 'Probe', field 'number': expected an integer" },
+        { """{ "objects": [ { "name": "A", "components": [ { "type": "Probe", "ratio": "half" } ] } ] }""",
+          "object 'A', component 'Probe', field 'ratio': expected a number" },
+        { """{ "objects": [ { "name": "A", "components": [ { "type": "Probe", "many": "A" } ] } ] }""",
+          "object 'A', component 'Probe', field 'many': expected an array of GameObject" },
+        { """{ "objects": [ { "name": "A", "components": [ { "type": "Probe", "OnAwake": 1 } ] } ] }""",
+          "object 'A', component 'Probe', field 'OnAwake': fields of type Action`1 cannot be set from a scene" },
+        { """{ "objects": [ { "name": "A", "components": [ { "type": "AudioSource", "clip": 5 } ] } ] }""",
+          "object 'A', component 'AudioSource', field 'clip': expected the content path of a AudioClip" },
+        { """{ "objects": [ { "name": "A", "components": [ { "type": "MeshRenderer", "mesh": "cube" } ] } ] }""",
+          "object 'A', component 'MeshRenderer', field 'mesh': expected one of Cube, Sphere, Cylinder, Plane, Quad, Torus, Cone" },
+        { "{\n  \"objects\": [\n    { \"name\": \"A\" },\n  }\n", "bad JSON at line 4: '}' is an invalid start of a value" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadShapes))]
+    public void A_scene_of_the_wrong_shape_is_one_error_naming_where(string scene, string message)
+    {
+        using var content = new TempContent().With("scenes/Bad.json", scene);
+        var e = Assert.Throws<ContentException>(() => content.Host().Open("Bad"));
+        Assert.Equal("scenes/Bad.json: " + message, e.Message);
+    }
+
+    [Fact]
+    public void Relative_paths_nulls_and_the_integer_bounds_wire_as_written_and_a_click_reaches_the_first_handler()
+    {
+        using var content = new TempContent().With("scenes/Wired.json", """
+            { "objects": [
+              { "name": "Parent", "children": [
+                { "name": "A", "components": [
+                  { "type": "Probe", "tag": null, "other": ".", "otherTransform": "..", "number": 2147483647, "counters": [-2147483648] },
+                  { "type": "Button", "onClick": [ { "target": "../B", "method": "Clicked" } ] } ] },
+                { "name": "B", "components": [ { "type": "Probe", "tag": "b1" }, { "type": "Probe", "tag": "b2" } ] } ] } ] }
+            """);
+        var host = content.Host().Open("Wired");
+        var a = host.Scene.FindPath("Parent/A")!;
+        var probe = a.GetComponent<Probe>()!;
+        Assert.Null(probe.tag);
+        Assert.Same(a, probe.other);
+        Assert.Same(host.Find("Parent").Transform, probe.otherTransform);
+        Assert.Equal((int.MaxValue, int.MinValue), (probe.number, probe.counters[0]));
+        a.GetComponent<Button>()!.onClick.Invoke();
+        var b = host.Find("B").Components.OfType<Probe>().ToList();
+        Assert.Equal([1, 0], b.Select(p => p.clicks));
+    }
+
+    [Fact]
+    public void A_prefab_without_components_takes_an_instances_components_and_prefabs_may_nest_sixteen_deep()
+    {
+        using var content = new TempContent().With("scenes/Nested.json", """{ "objects": [ { "prefab": "N0", "name": "Top", "components": [ { "type": "Probe", "tag": "top" } ] } ] }""");
+        // Sixteen prefabs, one inside the other: N0 holds N1, ... N14 holds N15, which is plain.
+        for (int i = 0; i < 15; i++)
+            content.With($"prefabs/N{i}.json", $$"""{ "name": "N{{i}}", "children": [ { "prefab": "N{{i + 1}}", "name": "C{{i + 1}}" } ] }""");
+        content.With("prefabs/N15.json", """{ "name": "N15" }""");
+        var host = content.Host().Open("Nested");
+        Assert.Equal("top", host.Find("Top").GetComponent<Probe>()!.tag);
+        Assert.NotNull(host.Find("C15"));
     }
 }
