@@ -23,10 +23,10 @@ public class DeclarationTests
     }
 
     /// <summary>A level whose dispatch table and checks a test hands it.</summary>
-    private sealed class TableLevel(ElementGroup[] groups, LightCheck[] checks) : LevelBase
+    private sealed class TableLevel(ElementGroup[]? groups) : LevelBase
     {
-        protected override ElementGroup[] elementGroups() => groups;
-        protected override LightCheck[] lightChecks() => checks;
+        protected override ElementGroup[] elementGroups() => groups!;
+        protected override LightCheck[] lightChecks() => null!;
     }
 
     private static void FirstFrame(LevelBase level)
@@ -80,10 +80,11 @@ public class DeclarationTests
     public void A_row_that_cannot_run_is_refused_at_the_first_frame_with_its_reason(string name)
     {
         var (groups, problem) = Declarations[name];
-        var level = new TableLevel(groups!, null!);
+        var level = new TableLevel(groups);
         if (problem is null)
         {
             FirstFrame(level);
+            ((IPuzzleLevel)level).RunStatusCheck(); // with no checks declared, it checks nothing
             return;
         }
         var error = Assert.Throws<InvalidOperationException>(() => FirstFrame(level));

@@ -156,4 +156,32 @@ public class KindRuleTests
         Assert.Equal(before, clue.LocalRotation);
         Assert.Equal(30f, Rotation.Angle(spiral, f["Spiral1"].Transform.LocalRotation), 0.5f);
     }
+
+    [Theory]
+    [InlineData("Wheel0", "nr0")]
+    [InlineData("Letter0", "lett0")]
+    [InlineData("Ring0", "ringImg0")]
+    [InlineData("Pic0", "pic0")]
+    [InlineData("Counter0", "flash0")]
+    public void A_kind_whose_named_object_is_gone_still_counts_and_checks(string element, string target)
+    {
+        var f = new PuzzleFixture(l => l.Scene.Find(target)!.Name = "renamed");
+        Assert.Null(f.Host.Scene.Find(target));
+        f.ZoomOn(element);
+        int log = f.LogMark;
+        f.Tap(element);
+        f.Host.Seconds(0.2);
+        Assert.Equal(3, f.LogSince(log).Count(l => l.StartsWith("intsStr", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_check_whose_counter_array_is_gone_logs_an_empty_code()
+    {
+        var f = new PuzzleFixture(l => l.ints = null!);
+        f.ZoomOn("Letter0");
+        int log = f.LogMark;
+        f.Tap("Letter0");
+        Assert.Equal(["intsStr: ", "intsStr2: 1", "intsStr3: "], f.LogSince(log).Take(3));
+        Assert.False(f.Level.veskarLightsON[1]);
+    }
 }
