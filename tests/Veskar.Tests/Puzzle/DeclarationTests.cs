@@ -27,6 +27,9 @@ public class DeclarationTests
     {
         protected override ElementGroup[] elementGroups() => groups!;
         protected override LightCheck[] lightChecks() => null!;
+
+        /// <summary>A level's own status check asking for one light's check.</summary>
+        public void RunCheck(int k) => runLightCheck(k);
     }
 
     private static void FirstFrame(LevelBase level)
@@ -84,7 +87,9 @@ public class DeclarationTests
         if (problem is null)
         {
             FirstFrame(level);
-            ((IPuzzleLevel)level).RunStatusCheck(); // with no checks declared, it checks nothing
+            // With no checks declared, the status check and a light's check by index check nothing.
+            ((IPuzzleLevel)level).RunStatusCheck();
+            level.RunCheck(0);
             return;
         }
         var error = Assert.Throws<InvalidOperationException>(() => FirstFrame(level));
