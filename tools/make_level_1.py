@@ -16,12 +16,14 @@ Everything is drawn from shapes, so the files can be remade at any time:
 /usr/bin/python3 tools/make_level_1.py   (needs Debian's python3-pil)
 """
 import math
-import os
 
-from PIL import Image, ImageDraw, ImageFont
+from PIL import Image, ImageDraw
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "sprites", "l1")
-SS = 4  # supersampling for smooth edges
+import picture_kit as kit
+from picture_kit import SS, canvas, circle, font
+
+save = kit.saver("l1")
+
 
 INK = (34, 26, 20, 255)
 IVORY = (246, 240, 226, 255)
@@ -47,32 +49,6 @@ PILLAR_CODE = (7, 1, 6)
 # The colour buttons' palette values, as the colour buttons show them, and the crown's code.
 PALETTE = {1: (255, 235, 4), 2: (255, 0, 255), 3: (0, 0, 255), 4: (0, 0, 0), 5: (255, 0, 0), 6: (0, 255, 0)}
 CROWN_CODE = (3, 5, 1, 2)  # blue, red, yellow, magenta: the number of taps from white
-
-
-def save(img, path):
-    full = os.path.join(ROOT, path)
-    os.makedirs(os.path.dirname(full), exist_ok=True)
-    img.save(full, optimize=True)
-
-
-def font(size, bold=True):
-    name = "DejaVuSans-Bold.ttf" if bold else "DejaVuSans.ttf"
-    path = os.path.join("/usr/share/fonts/truetype/dejavu", name)
-    if os.path.exists(path):
-        return ImageFont.truetype(path, size)
-    return ImageFont.load_default()
-
-
-def canvas(w, h, fill=(0, 0, 0, 0)):
-    return Image.new("RGBA", (w * SS, h * SS), fill)
-
-
-def finish(img, w, h):
-    return img.resize((w, h), Image.LANCZOS)
-
-
-def circle(d, cx, cy, r, **kw):
-    d.ellipse(((cx - r) * SS, (cy - r) * SS, (cx + r) * SS, (cy + r) * SS), **kw)
 
 
 def poly(d, points, **kw):
@@ -148,7 +124,7 @@ def pillar_buttons():
         if k in SYMBOLS:
             kind, colour = SYMBOLS[k]
             symbol(img, d, kind, 128, 128, 74, colour)
-        save(finish(img, size, size), f"buttons/symbol_{k}.png")
+        save(img, size, size, f"buttons/symbol_{k}.png")
 
 
 def numeral(n):
@@ -165,7 +141,7 @@ def steles():
         kind, colour = SYMBOLS[k]
         symbol(img, d, kind, 128, 106, 66, colour)
         d.text((128 * SS, 210 * SS), numeral(n), font=font(42 * SS), fill=INK, anchor="mm")
-        save(finish(img, size, size), f"steles/stele_{n}.png")
+        save(img, size, size, f"steles/stele_{n}.png")
 
 
 def pillar_plate():
@@ -178,7 +154,7 @@ def pillar_plate():
         cy = y * unit
         d.text(((0.45 - 0.32) * unit * SS, cy * SS), numeral(n), font=font(40 * SS), fill=INK, anchor="mm")
         circle(d, (0.45 + 0.1) * unit, cy, 0.28 * unit, fill=(120, 112, 100, 255))
-    save(finish(img, w, h), "buttons/pillar_plate.png")
+    save(img, w, h, "buttons/pillar_plate.png")
 
 
 # ---- boxes ----
@@ -203,13 +179,13 @@ def box_faces():
         for x, y in pip_positions(taps, 128, 142, 46):
             circle(d, x, y, 17, fill=INK)
             circle(d, x, y, 13, fill=(255, 255, 255, 255))
-        save(finish(img, size, size), f"boxes/face_{i}.png")
+        save(img, size, size, f"boxes/face_{i}.png")
     for n in (1, 2):
         img = canvas(size, size, IVORY)
         d = ImageDraw.Draw(img)
         d.rectangle((0, 0, size * SS - 1, size * SS - 1), outline=IVORY_EDGE, width=10 * SS)
         d.text((128 * SS, 134 * SS), str(n), font=font(170 * SS), fill=INK, anchor="mm")
-        save(finish(img, size, size), f"boxes/number_{n}.png")
+        save(img, size, size, f"boxes/number_{n}.png")
 
 
 # ---- crown ----
@@ -242,7 +218,7 @@ def crown():
         d.line((x0 * SS, (y - 14) * SS, x0 * SS, y * SS), fill=GOLD, width=6 * SS)
         d.line((x1 * SS, (y - 14) * SS, x1 * SS, y * SS), fill=GOLD, width=6 * SS)
         d.text(((x0 + x1) / 2 * SS, (y + 46) * SS), str(n), font=font(64 * SS), fill=GOLD, anchor="mm")
-    save(finish(img, size, size), "crown/face.png")
+    save(img, size, size, "crown/face.png")
 
     size = 128
     img = canvas(size, size)
@@ -250,17 +226,14 @@ def crown():
     circle(d, 64, 64, 62, fill=(205, 205, 205, 255))
     circle(d, 64, 64, 54, fill=(255, 255, 255, 255))
     circle(d, 58, 56, 30, fill=(255, 255, 255, 255))
-    save(finish(img, size, size), "crown/colour_button.png")
+    save(img, size, size, "crown/colour_button.png")
 
 
 # ---- hint ----
 
 def hint():
     size = 600
-    img = canvas(size, size)
-    d = ImageDraw.Draw(img)
-    d.rounded_rectangle((0, 0, size * SS - 1, size * SS - 1), radius=28 * SS, fill=(236, 226, 204, 255))
-    d.rounded_rectangle((14 * SS, 14 * SS, (size - 14) * SS, (size - 14) * SS), radius=22 * SS, outline=(120, 90, 50, 255), width=5 * SS)
+    img, d = kit.hint_card(size)
     # the pillar: three buttons top to bottom, I, II, III, and the symbol each must show
     d.rectangle((70 * SS, 40 * SS, 230 * SS, 560 * SS), fill=(168, 160, 146, 255), outline=(110, 100, 88, 255), width=4 * SS)
     for n, k in enumerate(PILLAR_CODE, start=1):
@@ -281,7 +254,7 @@ def hint():
         circle(d, x, cy, 24, fill=GOLD)
         circle(d, x, cy, 20, fill=PALETTE[taps] + (255,))
         d.text((x * SS, (cy + 56) * SS), f"{taps}×", font=font(30 * SS), fill=(255, 255, 255, 255), anchor="mm")
-    save(finish(img, size, size), "hint.png")
+    save(img, size, size, "hint.png")
 
 
 def main():

@@ -13,36 +13,18 @@ Everything is drawn from shapes, so the files can be remade at any time:
 /usr/bin/python3 tools/make_level_10.py   (needs Debian's python3-pil and the DejaVu fonts)
 """
 import math
-import os
 
-from PIL import Image, ImageDraw, ImageFont
+from PIL import ImageDraw
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "sprites", "l10")
-SS = 4  # supersampling for smooth edges
+import picture_kit as kit
+from picture_kit import SS, canvas, font, rounded
+
+save = kit.saver("l10")
+
 
 INK = (44, 30, 20, 255)
 CREAM = (238, 228, 204, 255)
 STONE = (200, 190, 170, 255)
-BRONZE = (164, 120, 62, 255)
-BRONZE_DARK = (104, 72, 34, 255)
-
-
-def font(size):
-    path = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"
-    return ImageFont.truetype(path, size) if os.path.exists(path) else ImageFont.load_default()
-
-
-def canvas(w, h, fill=(0, 0, 0, 0)):
-    return Image.new("RGBA", (w * SS, h * SS), fill)
-
-
-def save(img, w, h, name):
-    os.makedirs(ROOT, exist_ok=True)
-    img.resize((w, h), Image.LANCZOS).save(os.path.join(ROOT, name), optimize=True)
-
-
-def rounded(d, x0, y0, x1, y1, r, **kw):
-    d.rounded_rectangle((x0 * SS, y0 * SS, x1 * SS, y1 * SS), radius=r * SS, **kw)
 
 
 def symbol(d, kind, cx, cy, r, fill=INK):
@@ -67,14 +49,6 @@ def symbol(d, kind, cx, cy, r, fill=INK):
     d.polygon([(x * SS, y * SS) for x, y in pts], fill=fill)
 
 
-def board(w, h):
-    img = canvas(w, h)
-    d = ImageDraw.Draw(img)
-    rounded(d, 0, 0, w, h, 36, fill=BRONZE_DARK)
-    rounded(d, 16, 16, w - 16, h - 16, 28, fill=STONE, outline=BRONZE, width=7 * SS)
-    return img, d
-
-
 def equation_row(d, kind, text, y, x_sym=210, size=130):
     symbol(d, kind, x_sym, y, size * 0.42)
     d.text(((x_sym + 90) * SS, y * SS), text, font=font(size * SS), fill=INK, anchor="lm")
@@ -82,7 +56,7 @@ def equation_row(d, kind, text, y, x_sym=210, size=130):
 
 def text_hint():
     w, h = 1000, 600
-    img, d = board(w, h)
+    img, d = kit.board(w, h, STONE, radius=36, inset=16, inner=28, width=7)
     equation_row(d, "triangle", "= M", 150)
     equation_row(d, "circle", "= Z", 320)
     # the start of the numbered alphabet, along the bottom
@@ -97,7 +71,7 @@ def text_hint():
 
 def numb_hint():
     w, h = 1000, 600
-    img, d = board(w, h)
+    img, d = kit.board(w, h, STONE, radius=36, inset=16, inner=28, width=7)
     equation_row(d, "square", "= 3 \u00d7 4", 190)
     equation_row(d, "star", "= 20 \u2212 3", 410)
     save(img, w, h, "numb_hint.png")
@@ -115,10 +89,7 @@ def marks():
 
 def hint():
     size = 600
-    img = canvas(size, size)
-    d = ImageDraw.Draw(img)
-    rounded(d, 0, 0, size - 1, size - 1, 28, fill=(236, 226, 204, 255))
-    rounded(d, 14, 14, size - 14, size - 14, 22, outline=(120, 90, 50, 255), width=5 * SS)
+    img, d = kit.hint_card(size, bleed=False)
     cells = (("triangle", "13", 150, 160), ("circle", "26", 450, 160), ("square", "12", 150, 430), ("star", "17", 450, 430))
     for kind, value, cx, cy in cells:
         rounded(d, cx - 125, cy - 105, cx + 125, cy + 105, 22, fill=(250, 244, 228, 255), outline=INK, width=5 * SS)

@@ -15,41 +15,24 @@ Everything is drawn from shapes, so the files can be remade at any time:
 /usr/bin/python3 tools/make_level_12.py   (needs Debian's python3-pil and the DejaVu fonts)
 """
 import math
-import os
 
-from PIL import Image, ImageDraw, ImageFont
+from PIL import Image, ImageDraw
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "sprites", "l12")
-SS = 4
+import picture_kit as kit
+from picture_kit import BRONZE_DARK, canvas, s, ss_font
+
+save = kit.ss_saver("l12")
+
 
 INK = (44, 30, 20, 255)
 PAPER = (226, 212, 178, 255)
 BRONZE = (184, 136, 70, 255)
-BRONZE_DARK = (104, 72, 34, 255)
 HOLE = (30, 24, 20, 255)
 STAR = (200, 40, 30, 255)
 
 RAISED = (11, 14, 21)
 COLS, ROWS = 8, 3
 WHEELS = (5, 3)
-
-
-def font(size):
-    path = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"
-    return ImageFont.truetype(path, size * SS) if os.path.exists(path) else ImageFont.load_default()
-
-
-def canvas(w, h, fill=(0, 0, 0, 0)):
-    return Image.new("RGBA", (w * SS, h * SS), fill)
-
-
-def save(img, name):
-    w, h = img.size
-    img.resize((w // SS, h // SS), Image.LANCZOS).save(os.path.join(ROOT, name))
-
-
-def s(v):
-    return v * SS
 
 
 def polygon_points(cx, cy, r, n, start=-90):
@@ -83,7 +66,7 @@ def grid(d, x0, y0, cell, numbers):
             d.rectangle([s(cx - h), s(cy - h - off), s(cx + h), s(cy + h - off)], fill=BRONZE, outline=BRONZE_DARK, width=s(3))
             star(d, cx, cy - off, h * 0.7, STAR)
             if numbers:
-                d.text((s(cx), s(cy + h + cell * 0.02)), str(i), font=font(int(cell * 0.22)), fill=INK, anchor="mt")
+                d.text((s(cx), s(cy + h + cell * 0.02)), str(i), font=ss_font(int(cell * 0.22)), fill=INK, anchor="mt")
         else:
             d.rectangle([s(cx - h * 0.8), s(cy - h * 0.8), s(cx + h * 0.8), s(cy + h * 0.8)], fill=BRONZE_DARK)
 
@@ -123,8 +106,9 @@ def mark(n, name, with_digit=False):
     for x, y in pts:
         d.ellipse([s(x - 20), s(y - 20), s(x + 20), s(y + 20)], fill=STAR)
     if with_digit:
-        d.text((s(160), s(180)), str(n), font=font(110), fill=INK, anchor="mm")
-    save(img, name)
+        d.text((s(160), s(180)), str(n), font=ss_font(110), fill=INK, anchor="mm")
+    if name:
+        save(img, name)
     return img
 
 
@@ -135,17 +119,15 @@ def hint():
     d.rectangle([s(6), s(6), s(w - 6), s(h - 6)], outline=INK, width=s(6))
     octagon(d, 380, 50, 32, 6)
     grid(d, 20, 100, 90, True)
-    d.text((s(380), s(400)), "11 · 14 · 21", font=font(54), fill=INK, anchor="mm")
+    d.text((s(380), s(400)), "11 · 14 · 21", font=ss_font(54), fill=INK, anchor="mm")
     for k, n in enumerate(WHEELS):
-        m = mark(n, f"_tmp{k}.png", True)
+        m = mark(n, None, True)
         small = m.resize((s(150), s(150)), Image.LANCZOS)
         img.alpha_composite(small, (s(740), s(60 + 240 * k)))
-        os.remove(os.path.join(ROOT, f"_tmp{k}.png"))
     save(img, "hint.png")
 
 
 if __name__ == "__main__":
-    os.makedirs(ROOT, exist_ok=True)
     grid_clue()
     socket()
     peg_top()

@@ -12,44 +12,19 @@
 
 /usr/bin/python3 tools/make_level_13.py   (needs Debian's python3-pil and the DejaVu fonts)
 """
-import math
-import os
+import picture_kit as kit
+from picture_kit import BRONZE, BRONZE_DARK, SS, ss_font
 
-from PIL import Image, ImageDraw, ImageFont
+save = kit.ss_saver("l13")
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "sprites", "l13")
-SS = 4
 INK = (40, 28, 18, 255)
 CREAM = (236, 224, 196, 255)
-BRONZE = (164, 120, 62, 255)
-BRONZE_DARK = (104, 72, 34, 255)
 STAR = (176, 36, 28, 255)
 GREEN = (46, 140, 60, 255)
 
 
-def font(size):
-    return ImageFont.truetype("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", size * SS)
-
-
-def canvas(w, h, bg=CREAM, border=BRONZE_DARK):
-    im = Image.new("RGBA", (w * SS, h * SS), bg)
-    d = ImageDraw.Draw(im)
-    d.rectangle([0, 0, w * SS - 1, h * SS - 1], outline=border, width=6 * SS)
-    return im, d
-
-
-def save(im, name):
-    w, h = im.size
-    im.resize((w // SS, h // SS), Image.LANCZOS).save(os.path.join(ROOT, name))
-
-
 def star(d, cx, cy, r, fill=STAR):
-    pts = []
-    for k in range(10):
-        a = -math.pi / 2 + k * math.pi / 5
-        rr = r if k % 2 == 0 else r * 0.45
-        pts.append(((cx + rr * math.cos(a)) * SS, (cy + rr * math.sin(a)) * SS))
-    d.polygon(pts, fill=fill)
+    d.polygon(kit.star_points(cx, cy, r, r * 0.45, scale=SS), fill=fill)
 
 
 def stars_panel(d, cx, cy, n, r=14, gap=36):
@@ -94,47 +69,46 @@ def keyhole(d, cx, cy, s=1.0):
 
 
 def main():
-    os.makedirs(ROOT, exist_ok=True)
     # Behind the wheels: 9 stars over the left wheel, 5 over the right one.
-    im, d = canvas(360, 160)
+    im, d = kit.framed(360, 160, CREAM, BRONZE_DARK, 6)
     stars_panel(d, 90, 80, 9)
     stars_panel(d, 270, 80, 5)
     d.line([180 * SS, 16 * SS, 180 * SS, 144 * SS], fill=BRONZE_DARK, width=4 * SS)
     save(im, "wheels_clue.png")
 
-    im, d = canvas(360, 160)
+    im, d = kit.framed(360, 160, CREAM, BRONZE_DARK, 6)
     hammer(d, 10, 80, 0.8)
     tally(d, 100, 50, 14, step=12)
-    d.text((322 * SS, 80 * SS), "14", font=font(34), fill=INK, anchor="mm")
+    d.text((322 * SS, 80 * SS), "14", font=ss_font(34), fill=INK, anchor="mm")
     save(im, "rock_clue.png")
 
     for name, open_ in (("lock.png", False), ("lock_open.png", True)):
-        im, d = canvas(240, 240, bg=(214, 204, 180, 255))
+        im, d = kit.framed(240, 240, (214, 204, 180, 255), BRONZE_DARK, 6)
         lock(d, 240, 240, open_)
         save(im, name)
 
     for n in (4, 2, 5):
-        im, d = canvas(240, 108)
+        im, d = kit.framed(240, 108, CREAM, BRONZE_DARK, 6)
         for k in range(n):
             keyhole(d, 120 + (k - (n - 1) / 2) * 40, 46, 1.3)
         save(im, f"pips{n}.png")
 
-    im, d = canvas(600, 600, bg=(242, 234, 214, 255))
-    f = font(40)
-    d.text((300 * SS, 50 * SS), "Table", font=font(34), fill=INK, anchor="mm")
+    im, d = kit.framed(600, 600, (242, 234, 214, 255), BRONZE_DARK, 6)
+    f = ss_font(40)
+    d.text((300 * SS, 50 * SS), "Table", font=ss_font(34), fill=INK, anchor="mm")
     stars_panel(d, 110, 150, 9, r=12, gap=30)
-    d.text((200 * SS, 150 * SS), "9", font=font(60), fill=INK, anchor="mm")
+    d.text((200 * SS, 150 * SS), "9", font=ss_font(60), fill=INK, anchor="mm")
     stars_panel(d, 300, 150, 5, r=12, gap=30)
-    d.text((390 * SS, 150 * SS), "5", font=font(60), fill=INK, anchor="mm")
+    d.text((390 * SS, 150 * SS), "5", font=ss_font(60), fill=INK, anchor="mm")
     hammer(d, 60, 270, 0.8)
     tally(d, 160, 240, 14, h=50, step=12)
     d.text((460 * SS, 270 * SS), "× 14", font=f, fill=STAR, anchor="mm")
-    d.text((300 * SS, 360 * SS), "Locks", font=font(34), fill=INK, anchor="mm")
+    d.text((300 * SS, 360 * SS), "Locks", font=ss_font(34), fill=INK, anchor="mm")
     for k, n in enumerate((4, 2, 5)):
         cx = 120 + k * 180
         for j in range(n):
             keyhole(d, cx - (n - 1) * 12 + j * 24, 430, 0.7)
-        d.text((cx * SS, 510 * SS), str(n), font=font(64), fill=INK, anchor="mm")
+        d.text((cx * SS, 510 * SS), str(n), font=ss_font(64), fill=INK, anchor="mm")
     save(im, "hint.png")
 
 

@@ -12,56 +12,23 @@
 Everything is drawn from shapes, so the files can be remade at any time:
 /usr/bin/python3 tools/make_level_14.py   (needs Debian's python3-pil and the DejaVu fonts)
 """
-import os
+import picture_kit as kit
+from picture_kit import BRONZE, SS, circle, font, rounded
 
-from PIL import Image, ImageDraw, ImageFont
+save = kit.saver("l14")
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "sprites", "l14")
-SS = 4  # supersampling for smooth edges
 
 INK = (40, 28, 18, 255)
 CREAM = (236, 224, 196, 255)
 STONE = (196, 186, 166, 255)
-BRONZE = (164, 120, 62, 255)
-BRONZE_DARK = (104, 72, 34, 255)
 RED = (150, 30, 24, 255)
-
-
-def font(size):
-    path = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"
-    return ImageFont.truetype(path, size) if os.path.exists(path) else ImageFont.load_default()
-
-
-def canvas(w, h, fill=(0, 0, 0, 0)):
-    return Image.new("RGBA", (w * SS, h * SS), fill)
-
-
-def save(img, w, h, name):
-    os.makedirs(ROOT, exist_ok=True)
-    img.resize((w, h), Image.LANCZOS).save(os.path.join(ROOT, name), optimize=True)
-
-
-def circle(d, cx, cy, r, **kw):
-    d.ellipse(((cx - r) * SS, (cy - r) * SS, (cx + r) * SS, (cy + r) * SS), **kw)
-
-
-def rounded(d, x0, y0, x1, y1, r, **kw):
-    d.rounded_rectangle((x0 * SS, y0 * SS, x1 * SS, y1 * SS), radius=r * SS, **kw)
-
-
-def board(w, h):
-    img = canvas(w, h)
-    d = ImageDraw.Draw(img)
-    rounded(d, 0, 0, w, h, 30, fill=BRONZE_DARK)
-    rounded(d, 12, 12, w - 12, h - 12, 24, fill=STONE, outline=BRONZE, width=6 * SS)
-    return img, d
 
 
 # ---- the letter plaques: a run of letters, a frame for the missing one, one pip per place ----
 
 def letters(name, run, count):
     w = h = 800
-    img, d = board(w, h)
+    img, d = kit.board(w, h, STONE)
     places = len(run) + 1
     step = (w - 120) / places
     f = font(int(min(150, step * 0.9)) * SS)
@@ -87,24 +54,15 @@ def letters(name, run, count):
 
 # ---- the tray's strip: dice pips under each tablet ----
 
-LAYOUTS = {
-    3: [(-1, -1), (0, 0), (1, 1)],
-    5: [(-1, -1), (1, -1), (0, 0), (-1, 1), (1, 1)],
-    7: [(-1, -1), (1, -1), (-1, 0), (0, 0), (1, 0), (-1, 1), (1, 1)],
-    8: [(-1, -1), (0, -1), (1, -1), (-1, 0), (1, 0), (-1, 1), (0, 1), (1, 1)],
-}
-
-
 def pips():
     w, h = 1500, 330
-    img, d = board(w, h)
+    img, d = kit.board(w, h, STONE)
     # the tablets stand 0.62 apart on a strip 2.5 wide
     step = w * 0.62 / 2.5
     for k, n in enumerate((8, 3, 5, 7)):
         cx = w / 2 + (k - 1.5) * step
         rounded(d, cx - 150, 30, cx + 150, h - 30, 20, fill=CREAM, outline=BRONZE, width=5 * SS)
-        for (i, j) in LAYOUTS[n]:
-            circle(d, cx + i * 82, h / 2 + j * 82, 30, fill=INK)
+        kit.pips(d, cx, h / 2, n, 30, 82, INK)
     save(img, w, h, "pips.png")
 
 
@@ -117,10 +75,7 @@ def tile(d, cx, cy, text, f, w=62):
 
 def hint():
     size = 600
-    img = canvas(size, size)
-    d = ImageDraw.Draw(img)
-    rounded(d, 0, 0, size - 1, size - 1, 28, fill=(236, 226, 204, 255))
-    rounded(d, 14, 14, size - 14, size - 14, 22, outline=(120, 90, 50, 255), width=5 * SS)
+    img, d = kit.hint_card(size, bleed=False)
     big = font(96 * SS)
     small = font(40 * SS)
     # the letter wheels: west E (the fifth letter), east K (the eleventh)

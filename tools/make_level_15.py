@@ -7,39 +7,17 @@ Everything is drawn from shapes and DejaVu text, so the files can be remade at a
 /usr/bin/python3 tools/make_level_15.py   (needs Debian's python3-pil and the DejaVu fonts)
 """
 import math
-import os
 
-from PIL import Image, ImageDraw, ImageFont
+import picture_kit as kit
+from picture_kit import CARVE, SS, TABLET, TABLET_EDGE, font, tablet
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "sprites", "l15")
-SS = 4
+save = kit.saver("l15", optimize=False)
 
-STONE = (204, 196, 180, 255)
-STONE_EDGE = (120, 110, 96, 255)
-CARVE = (52, 44, 38, 255)
+
 FACE = (240, 232, 212, 255)
 INK = (34, 26, 20, 255)
 SUN = (214, 140, 20, 255)
 MOON = (60, 80, 150, 255)
-CARD = (236, 226, 204, 255)
-
-
-def font(size):
-    return ImageFont.truetype("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", size)
-
-
-def canvas(w, h):
-    return Image.new("RGBA", (w * SS, h * SS), (0, 0, 0, 0))
-
-
-def save(img, w, h, name):
-    img.resize((w, h), Image.LANCZOS).save(os.path.join(ROOT, name))
-
-
-def tablet(d, w, h):
-    s = SS
-    d.rounded_rectangle((0, 0, w * s - 1, h * s - 1), radius=18 * s, fill=STONE)
-    d.rounded_rectangle((8 * s, 8 * s, (w - 8) * s, (h - 8) * s), radius=14 * s, outline=STONE_EDGE, width=4 * s)
 
 
 def sun(d, cx, cy, r, rays, colour):
@@ -71,11 +49,9 @@ def star(d, cx, cy, r, colour):
 def dial_face(name, symbol):
     """Step k sits 30 degrees anticlockwise of step k-1, 0 at the top: the pointer shows the dial's value."""
     size = 400
-    img = canvas(size, size)
-    d = ImageDraw.Draw(img)
+    img, d = kit.dial(size, FACE, INK)
     s = SS
     c = size / 2
-    d.ellipse((4 * s, 4 * s, (size - 4) * s, (size - 4) * s), fill=FACE, outline=INK, width=8 * s)
     for k in range(12):
         a = math.radians(-90 - k * 30)
         r0, r1 = c * 0.86, c * 0.95
@@ -92,18 +68,16 @@ def dial_face(name, symbol):
 
 def sky_tablet():
     w, h = 520, 340
-    img = canvas(w, h)
-    d = ImageDraw.Draw(img)
-    tablet(d, w, h)
+    img, d = tablet(w, h)
     s = SS
-    d.line((w / 2 * s, 40 * s, w / 2 * s, (h - 40) * s), fill=STONE_EDGE, width=4 * s)
+    d.line((w / 2 * s, 40 * s, w / 2 * s, (h - 40) * s), fill=TABLET_EDGE, width=4 * s)
     # left: the sun of five rays, five strokes under it
     sun(d, 130, 140, 40, 5, SUN)
     for k in range(5):
         x = 130 + (k - 2) * 30
         d.line((x * s, 255 * s, x * s, 300 * s), fill=CARVE, width=9 * s)
     # right: the moon among four stars, four strokes under it
-    moon(d, 390, 140, 48, MOON, STONE)
+    moon(d, 390, 140, 48, MOON, TABLET)
     for x, y in ((320, 75), (460, 85), (318, 205), (462, 200)):
         star(d, x, y, 18, CARVE)
     for k in range(4):
@@ -114,14 +88,12 @@ def sky_tablet():
 
 def riddle_tablet():
     w, h = 520, 340
-    img = canvas(w, h)
-    d = ImageDraw.Draw(img)
-    tablet(d, w, h)
+    img, d = tablet(w, h)
     s = SS
     lines = [("\u25c0  left wheel:", 70), ("the wings of a bird", 120), ("right wheel  \u25b6", 200), ("the legs of a cat", 250)]
     for text, y in lines:
         d.text((w / 2 * s, y * s), text, font=font(36 * s), fill=CARVE, anchor="mm")
-    d.line((60 * s, 160 * s, (w - 60) * s, 160 * s), fill=STONE_EDGE, width=4 * s)
+    d.line((60 * s, 160 * s, (w - 60) * s, 160 * s), fill=TABLET_EDGE, width=4 * s)
     save(img, w, h, "riddle.png")
 
 
@@ -138,11 +110,8 @@ def small_dial(d, cx, cy, r, value, symbol):
 
 def hint():
     size = 600
-    img = canvas(size, size)
-    d = ImageDraw.Draw(img)
+    img, d = kit.hint_card(size)
     s = SS
-    d.rounded_rectangle((0, 0, size * s - 1, size * s - 1), radius=28 * s, fill=CARD)
-    d.rounded_rectangle((14 * s, 14 * s, (size - 14) * s, (size - 14) * s), radius=22 * s, outline=(120, 90, 50, 255), width=5 * s)
     d.line((44 * s, 330 * s, (size - 44) * s, 330 * s), fill=(170, 140, 100, 255), width=3 * s)
     # the dials: the sun's at 5, the moon's at 4
     for x, symbol, value in ((160, "sun", 5), (440, "moon", 4)):
@@ -156,7 +125,6 @@ def hint():
 
 
 def main():
-    os.makedirs(ROOT, exist_ok=True)
     dial_face("face_sun.png", "sun")
     dial_face("face_moon.png", "moon")
     sky_tablet()

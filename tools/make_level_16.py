@@ -7,37 +7,16 @@ hint picture.
 /usr/bin/python3 tools/make_level_16.py   (needs Debian's python3-pil and the DejaVu fonts)
 """
 import math
-import os
 
-from PIL import Image, ImageDraw, ImageFont
+from PIL import ImageDraw
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "sprites", "l16")
-SS = 4
-STONE = (204, 196, 180, 255)
-EDGE = (120, 110, 96, 255)
+import picture_kit as kit
+from picture_kit import SS, TABLET as STONE, TABLET_EDGE as EDGE, canvas, font
+
+save = kit.saver("l16", optimize=False)
+
 INK = (34, 26, 20, 255)
 COLOURS = [(70, 70, 70, 255), (40, 120, 200, 255), (40, 150, 70, 255), (214, 140, 20, 255), (110, 60, 160, 255), (200, 50, 40, 255)]
-
-
-def font(size):
-    return ImageFont.truetype("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", size)
-
-
-def canvas(w, h, fill=(0, 0, 0, 0)):
-    return Image.new("RGBA", (w * SS, h * SS), fill)
-
-
-def save(img, w, h, name):
-    img.resize((w, h), Image.LANCZOS).save(os.path.join(ROOT, name))
-
-
-def star(cx, cy, r, points=5, inner=0.45):
-    pts = []
-    for k in range(points * 2):
-        a = -math.pi / 2 + k * math.pi / points
-        rr = r if k % 2 == 0 else r * inner
-        pts.append((cx + rr * math.cos(a), cy + rr * math.sin(a)))
-    return pts
 
 
 def symbol(d, k, cx, cy, r):
@@ -52,7 +31,7 @@ def symbol(d, k, cx, cy, r):
         s = r * 0.8
         d.rectangle([cx - s, cy - s, cx + s, cy + s], fill=c)
     elif k == 3:
-        d.polygon(star(cx, cy, r), fill=c)
+        d.polygon(kit.star_points(cx, cy, r, r * 0.45), fill=c)
     elif k == 4:
         d.ellipse([cx - r, cy - r, cx + r, cy + r], fill=c)
         d.ellipse([cx - r * 0.45, cy - r * 1.05, cx + r * 1.25, cy + r * 0.75], fill=(0, 0, 0, 0))
@@ -135,7 +114,6 @@ def hint():
 
 
 if __name__ == "__main__":
-    os.makedirs(ROOT, exist_ok=True)
     for k in range(6):
         tile(k)
     wheel_tablet("I", 7, "wheel0_clue.png")

@@ -4,21 +4,17 @@ many filled cells as its wheel must show), the pip plaque over the three upper w
 
 /usr/bin/python3 tools/make_level_17.py   (needs Debian's python3-pil and the DejaVu fonts)
 """
-import os
+from PIL import Image, ImageDraw
 
-from PIL import Image, ImageDraw, ImageFont
+import picture_kit as kit
+from picture_kit import font
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "sprites", "l17")
 STONE = (214, 204, 186, 255)
 EDGE = (110, 98, 84, 255)
 INK = (34, 26, 20, 255)
 FILL = (150, 48, 34, 255)
 GRID = [8, 7, 6, 9, 7, 3]
 PIPS = [6, 3, 4]
-
-
-def font(size):
-    return ImageFont.truetype("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", size)
 
 
 def board(w, h):
@@ -42,15 +38,7 @@ def grid():
             if r < n:
                 d.line((x + 8, y + 8, x + cell - 14, y + cell - 14), fill=STONE, width=3)
         d.text((x + cell / 2 - 3, top + 9 * cell + 40), str(c + 1), font=font(44), fill=INK, anchor="mm")
-    img.save(os.path.join(ROOT, "grid.png"))
-
-
-def pips(d, cx, cy, count, r, gap):
-    layouts = {3: [(-1, -1), (0, 0), (1, 1)], 4: [(-1, -1), (1, -1), (-1, 1), (1, 1)],
-               6: [(-1, -1), (1, -1), (-1, 0), (1, 0), (-1, 1), (1, 1)]}
-    for dx, dy in layouts[count]:
-        x, y = cx + dx * gap, cy + dy * gap
-        d.ellipse((x - r, y - r, x + r, y + r), fill=INK)
+    kit.save(img, "l17", "grid.png", optimize=False)
 
 
 def plaque():
@@ -59,8 +47,8 @@ def plaque():
     for k, n in enumerate(PIPS):
         cx = 128 + k * 256
         d.rounded_rectangle((cx - 95, 33, cx + 95, 223), radius=20, fill=(246, 240, 226, 255), outline=INK, width=5)
-        pips(d, cx, 128, n, 17, 50)
-    img.save(os.path.join(ROOT, "pips.png"))
+        kit.pips(d, cx, 128, n, 17, 50, INK, scale=1)
+    kit.save(img, "l17", "pips.png", optimize=False)
 
 
 def hint():
@@ -69,11 +57,10 @@ def hint():
     d.text((512, 170), "six wheels behind:  " + " ".join(str(n) for n in GRID), font=font(60), fill=FILL, anchor="mm")
     d.text((512, 330), "Dice over the veskar", font=font(44), fill=INK, anchor="mm")
     d.text((512, 430), "three wheels above:  " + " ".join(str(n) for n in PIPS), font=font(60), fill=FILL, anchor="mm")
-    img.save(os.path.join(ROOT, "hint.png"))
+    kit.save(img, "l17", "hint.png", optimize=False)
 
 
 if __name__ == "__main__":
-    os.makedirs(ROOT, exist_ok=True)
     grid()
     plaque()
     hint()

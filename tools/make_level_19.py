@@ -13,37 +13,20 @@
 /usr/bin/python3 tools/make_level_19.py   (needs Debian's python3-pil and the DejaVu fonts)
 """
 import math
-import os
 
-from PIL import Image, ImageDraw, ImageFont
+from PIL import ImageDraw
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "sprites", "l19")
-SS = 4
+import picture_kit as kit
+from picture_kit import BRONZE, SS, canvas, circle, ss_font
+
+save = kit.saver("l19")
+
 
 INK = (44, 30, 20, 255)
 CREAM = (236, 224, 196, 255)
 STONE = (190, 180, 160, 255)
-BRONZE = (164, 120, 62, 255)
 PALETTE = {"orange": (255, 163, 0, 255), "cyan": (0, 255, 255, 255), "green": (0, 255, 0, 255), "red": (255, 0, 0, 255)}
 CODE = [("orange", 3), ("cyan", 5), ("green", 4), ("red", 6)]
-
-
-def font(size):
-    path = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"
-    return ImageFont.truetype(path, size * SS) if os.path.exists(path) else ImageFont.load_default()
-
-
-def canvas(w, h, fill=(0, 0, 0, 0)):
-    return Image.new("RGBA", (w * SS, h * SS), fill)
-
-
-def save(img, w, h, name):
-    os.makedirs(ROOT, exist_ok=True)
-    img.resize((w, h), Image.LANCZOS).save(os.path.join(ROOT, name), optimize=True)
-
-
-def circle(d, cx, cy, r, **kw):
-    d.ellipse(((cx - r) * SS, (cy - r) * SS, (cx + r) * SS, (cy + r) * SS), **kw)
 
 
 def shape(d, k, cx, cy, r, fill):
@@ -122,14 +105,14 @@ def make_hint():
     w, h = 1024, 640
     img = canvas(w, h, CREAM)
     d = ImageDraw.Draw(img)
-    f = font(40)
+    f = ss_font(40)
     d.text((40 * SS, 30 * SS), "Circles (taps from white):", font=f, fill=INK)
     for i, (name, taps) in enumerate(CODE):
         cx = 150 + i * 240
         circle(d, cx, 170, 60, fill=INK)
         circle(d, cx, 170, 52, fill=PALETTE[name])
-        d.text(((cx - 16) * SS, 240 * SS), str(taps), font=font(48), fill=INK)
-        d.text(((cx - 60) * SS, 300 * SS), name, font=font(30), fill=INK)
+        d.text(((cx - 16) * SS, 240 * SS), str(taps), font=ss_font(48), fill=INK)
+        d.text(((cx - 60) * SS, 300 * SS), name, font=ss_font(30), fill=INK)
     d.text((40 * SS, 370 * SS), "Tiles: star, star (5 taps each)", font=f, fill=INK)
     tile(d, 5, 300, 440, 170)
     tile(d, 5, 530, 440, 170)

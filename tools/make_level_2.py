@@ -12,13 +12,18 @@
 Everything is drawn from shapes, so the files can be remade at any time:
 /usr/bin/python3 tools/make_level_2.py   (needs Debian's python3-pil and fonts-dejavu)
 """
+import functools
 import math
-import os
 
-from PIL import Image, ImageDraw, ImageFont
+from PIL import Image, ImageDraw
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "sprites", "l2")
+import picture_kit as kit
+from picture_kit import SERIF_BOLD, SERIF_ITALIC, font
+
 SS = 3  # supersampling for smooth edges
+canvas = functools.partial(kit.canvas, scale=SS)
+finish = kit.shrink
+save = kit.writer("l2", log=True)
 
 IVORY = (246, 234, 200, 255)
 SUN_GOLD = (214, 150, 38, 255)
@@ -35,31 +40,6 @@ INK_SOFT = (120, 92, 60, 255)
 # The patterns of the three stands, plate 0 (left) first: 1 = the plate shows its back (the moon).
 PATTERNS = {1: (1, 1), 2: (1, 0), 3: (0, 1)}
 WORD = "NOISE"
-
-
-def font(size, bold=True):
-    name = "DejaVuSans-Bold.ttf" if bold else "DejaVuSans.ttf"
-    return ImageFont.truetype(os.path.join("/usr/share/fonts/truetype/dejavu", name), size)
-
-
-def serif(size, italic=False):
-    name = "DejaVuSerif-Italic.ttf" if italic else "DejaVuSerif-Bold.ttf"
-    path = os.path.join("/usr/share/fonts/truetype/dejavu", name)
-    return ImageFont.truetype(path, size) if os.path.exists(path) else font(size)
-
-
-def canvas(w, h, fill=(0, 0, 0, 0)):
-    return Image.new("RGBA", (w * SS, h * SS), fill)
-
-
-def finish(img, w, h):
-    return img.resize((w, h), Image.LANCZOS)
-
-
-def save(img, name):
-    os.makedirs(ROOT, exist_ok=True)
-    img.save(os.path.join(ROOT, name), optimize=True)
-    print("sprites/l2/" + name, img.size)
 
 
 # ---- the two faces of a plate ----
@@ -191,9 +171,9 @@ def word_riddle():
     # the picture: a horn blaring on the left, a hushed shelf of books on the right
     speaker(d, 200 * S, 250 * S, 150 * S, INK)
     books(d, 900 * S, 340 * S, 190 * S, INK, PARCHMENT)
-    centred(d, "Shh!", 1060 * S, 60 * S, serif(72 * S, italic=True), INK_SOFT)
-    f = serif(70 * S)
-    fi = serif(60 * S, italic=True)
+    centred(d, "Shh!", 1060 * S, 60 * S, font(72 * S, SERIF_ITALIC), INK_SOFT)
+    f = font(70 * S, SERIF_BOLD)
+    fi = font(60 * S, SERIF_ITALIC)
     centred(d, "A crowd makes me, a library forbids me.", w * S / 2, 440 * S, fi, INK)
     centred(d, "Whisper and I fade; shout and I grow.", w * S / 2, 530 * S, fi, INK)
     centred(d, "What am I?", w * S / 2, 630 * S, f, INK)
@@ -215,7 +195,7 @@ def crest():
     s = size * SS
     d.ellipse([0, 0, s - 1, s - 1], fill=BRASS_DARK)
     d.ellipse([s * 0.06, s * 0.06, s * 0.94, s * 0.94], fill=(244, 214, 130, 255))
-    centred(d, "?", s / 2, s * 0.1, serif(int(s * 0.68)), INK)
+    centred(d, "?", s / 2, s * 0.1, font(int(s * 0.68), SERIF_BOLD), INK)
     return finish(img, size, size)
 
 

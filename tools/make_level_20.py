@@ -5,22 +5,17 @@ colour ringed by i dots), the dice tablet of the digit wheels (four dice faces: 
 /usr/bin/python3 tools/make_level_20.py   (needs Debian's python3-pil and the DejaVu fonts)
 """
 import math
-import os
 
-from PIL import Image, ImageDraw, ImageFont
+from PIL import ImageDraw
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "sprites", "l20")
-SS = 4
-CARD = (236, 226, 204, 255)
+import picture_kit as kit
+from picture_kit import CARD, SS, TABLET, TABLET_EDGE, font
+
 INK = (34, 26, 20, 255)
 COLOURS = [(200, 40, 40), (230, 140, 20), (200, 180, 20), (40, 150, 60),
            (30, 150, 170), (40, 70, 190), (130, 50, 170), (120, 80, 40)]
 TILES = [3, 7, 2, 5]
 DICE = [4, 5, 2, 3]
-
-
-def font(size):
-    return ImageFont.truetype("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", size)
 
 
 def spiral(draw, cx, cy, r, colour, width):
@@ -34,7 +29,7 @@ def spiral(draw, cx, cy, r, colour, width):
 
 def tile(i, size=256):
     s = size * SS
-    im = Image.new("RGBA", (s, s), (0, 0, 0, 0))
+    im = kit.canvas(size, size)
     d = ImageDraw.Draw(im)
     u = SS * size / 256
     d.ellipse((8 * u, 8 * u, s - 8 * u, s - 8 * u), fill=CARD, outline=INK, width=round(6 * u))
@@ -44,7 +39,7 @@ def tile(i, size=256):
         x, y = s / 2 + s * 0.38 * math.cos(a), s / 2 + s * 0.38 * math.sin(a)
         rr = 13 * u
         d.ellipse((x - rr, y - rr, x + rr, y + rr), fill=INK)
-    return im.resize((size, size), Image.LANCZOS)
+    return kit.shrink(im, size, size)
 
 
 def die(d, x, y, w, n):
@@ -59,21 +54,17 @@ def die(d, x, y, w, n):
 
 def dice_tablet():
     w, h = 1024 * SS // 2, 320 * SS // 2
-    im = Image.new("RGBA", (w, h), (204, 196, 180, 255))
-    d = ImageDraw.Draw(im)
-    d.rectangle((0, 0, w - 1, h - 1), outline=(120, 110, 96, 255), width=6 * SS)
+    im, d = kit.framed(w // SS, h // SS, TABLET, TABLET_EDGE, 6)
     side = 100 * SS
     gap = (w - 4 * side) // 5
     for k, n in enumerate(DICE):
         die(d, gap + k * (side + gap), (h - side) // 2, side, n)
-    return im.resize((1024 // 2 * 2, 320 // 2 * 2), Image.LANCZOS)
+    return kit.shrink(im, 1024, 320)
 
 
 def hint():
     w, h = 600, 600
-    im = Image.new("RGBA", (w, h), CARD)
-    d = ImageDraw.Draw(im)
-    d.rectangle((0, 0, w - 1, h - 1), outline=INK, width=8)
+    im, d = kit.framed(w, h, CARD, INK, 8, scale=1)
     d.text((30, 30), "Tiles: as the spirals, left to right", font=font(26), fill=INK)
     for k, i in enumerate(TILES):
         im.alpha_composite(tile(i, 120), (30 + k * 140, 80))
@@ -86,11 +77,10 @@ def hint():
 
 
 def main():
-    os.makedirs(ROOT, exist_ok=True)
     for i in range(8):
-        tile(i).save(os.path.join(ROOT, f"spiral_{i}.png"))
-    dice_tablet().save(os.path.join(ROOT, "dice.png"))
-    hint().save(os.path.join(ROOT, "hint.png"))
+        kit.save(tile(i), "l20", f"spiral_{i}.png", optimize=False)
+    kit.save(dice_tablet(), "l20", "dice.png", optimize=False)
+    kit.save(hint(), "l20", "hint.png", optimize=False)
 
 
 if __name__ == "__main__":

@@ -10,11 +10,11 @@
 
 /usr/bin/python3 tools/make_level_22.py   (needs Debian's python3-pil and the DejaVu fonts)
 """
-import os
+from PIL import Image, ImageDraw
 
-from PIL import Image, ImageDraw, ImageFont
+import picture_kit as kit
+from picture_kit import font
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "sprites", "l22")
 INK = (40, 28, 18, 255)
 STONE = (214, 204, 184, 255)
 BRONZE = (120, 84, 40, 255)
@@ -22,11 +22,6 @@ RED = (210, 30, 24, 255)
 WHITE = (250, 250, 250, 255)
 CODE_NUMBERS = [1, 2, 5, 1, 3]
 CODE_DISCS = [0, 1, 0, 0, 0, 1, 0, 0]
-
-
-def font(size):
-    path = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"
-    return ImageFont.truetype(path, size) if os.path.exists(path) else ImageFont.load_default()
 
 
 def board(w, h):
@@ -102,6 +97,5 @@ def hint():
 
 
 if __name__ == "__main__":
-    os.makedirs(ROOT, exist_ok=True)
     for name, make in [("disc.png", disc), ("numbers.png", numbers), ("discs.png", discs), ("hint.png", hint)]:
-        make().save(os.path.join(ROOT, name), optimize=True)
+        kit.save(make(), "l22", name)

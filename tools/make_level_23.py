@@ -8,21 +8,16 @@ import json
 import math
 import os
 
-from PIL import Image, ImageDraw, ImageFont
+import picture_kit as kit
+from picture_kit import CARD, SS, TABLET, font
 
-BASE = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content")
-SPR = os.path.join(BASE, "sprites", "l23")
-SS = 4
-CARD = (236, 226, 204, 255)
+BASE = kit.CONTENT
+
 INK = (34, 26, 20, 255)
 COLOURS = [(200, 40, 40), (230, 140, 20), (40, 150, 60), (40, 70, 190), (130, 50, 170), (30, 150, 170)]
 NAMES = ["circle", "triangle", "square", "pentagon", "hexagon", "star"]
 TILES = [3, 1, 4, 5, 3, 2]
 WHEELS = [7, 16, 21]
-
-
-def font(size):
-    return ImageFont.truetype("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", size)
 
 
 def shape(d, i, cx, cy, r, colour):
@@ -41,18 +36,14 @@ def shape(d, i, cx, cy, r, colour):
 
 def tile(i, size=256):
     s = size * SS
-    im = Image.new("RGBA", (s, s), CARD)
-    d = ImageDraw.Draw(im)
-    d.rectangle((0, 0, s - 1, s - 1), outline=INK, width=8 * SS)
+    im, d = kit.framed(size, size, CARD, INK, 8)
     shape(d, i, s / 2, s / 2, s * 0.36, COLOURS[i] + (255,))
-    return im.resize((size, size), Image.LANCZOS)
+    return kit.shrink(im, size, size)
 
 
 def letter_plaque(n):
     w, h = 512, 256
-    im = Image.new("RGBA", (w, h), (204, 196, 180, 255))
-    d = ImageDraw.Draw(im)
-    d.rectangle((0, 0, w - 1, h - 1), outline=INK, width=8)
+    im, d = kit.framed(w, h, TABLET, INK, 8, scale=1)
     d.text((w / 2, 110), chr(ord("A") + n), font=font(150), fill=INK, anchor="mm")
     d.text((w / 2, 222), "A = 0   B = 1   C = 2 ...", font=font(30), fill=INK, anchor="mm")
     return im
@@ -60,9 +51,7 @@ def letter_plaque(n):
 
 def shape_plaque():
     w, h = 1200, 240
-    im = Image.new("RGBA", (w, h), (204, 196, 180, 255))
-    d = ImageDraw.Draw(im)
-    d.rectangle((0, 0, w - 1, h - 1), outline=INK, width=8)
+    im, d = kit.framed(w, h, TABLET, INK, 8, scale=1)
     for k, i in enumerate(TILES):
         cx = 100 + k * 200
         shape(d, i, cx, 100, 70, COLOURS[i] + (255,))
@@ -72,9 +61,7 @@ def shape_plaque():
 
 def hint():
     w, h = 640, 560
-    im = Image.new("RGBA", (w, h), CARD)
-    d = ImageDraw.Draw(im)
-    d.rectangle((0, 0, w - 1, h - 1), outline=INK, width=8)
+    im, d = kit.framed(w, h, CARD, INK, 8, scale=1)
     d.text((30, 30), "Wheels: letter number, A = 0", font=font(28), fill=INK)
     for k, n in enumerate(WHEELS):
         d.text((40 + k * 200, 90), f"{chr(65 + n)} = {n}", font=font(48), fill=INK)
@@ -160,7 +147,7 @@ def pedestals():
     for k, x in enumerate([-1.6, 1.6]):
         h = top + 3.0
         out.append({"name": f"pedestal{k}", "position": [x, -3.0, -4.2], "components": [
-            {"type": "BoxCollider", "center": [0, h / 2, 0], "size": [0.9, h, 0.9]}], "children": [
+            {"type": "BoxCollider", "center": [0, (h + 0.1) / 2, 0], "size": [0.95, h + 0.1, 0.95]}], "children": [
             cube("Shaft", [0, h / 2, 0], [0.8, h, 0.8], STONE),
             cube("Cap", [0, h + 0.05, 0], [0.95, 0.1, 0.95], "materials/level_stone_dark.json")]})
     return out
@@ -195,13 +182,12 @@ def scene():
 
 
 def main():
-    os.makedirs(SPR, exist_ok=True)
     for i in range(6):
-        tile(i).save(os.path.join(SPR, f"shape_{i}.png"))
+        kit.save(tile(i), "l23", f"shape_{i}.png", optimize=False)
     for k, n in enumerate(WHEELS):
-        letter_plaque(n).save(os.path.join(SPR, f"letter_{k}.png"))
-    shape_plaque().save(os.path.join(SPR, "shapes_clue.png"))
-    hint().save(os.path.join(SPR, "hint.png"))
+        kit.save(letter_plaque(n), "l23", f"letter_{k}.png", optimize=False)
+    kit.save(shape_plaque(), "l23", "shapes_clue.png", optimize=False)
+    kit.save(hint(), "l23", "hint.png", optimize=False)
     scene()
 
 

@@ -1,12 +1,15 @@
 """Draws level 25's hint picture: the wheels' two digits and the five clock hands."""
 import math
-from PIL import Image, ImageDraw, ImageFont
 
-FONT = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"
+from PIL import Image, ImageDraw
+
+import picture_kit as kit
+from picture_kit import font
+
 img = Image.new("RGBA", (1024, 576), (24, 20, 28, 255))
 d = ImageDraw.Draw(img)
-big = ImageFont.truetype(FONT, 64)
-small = ImageFont.truetype(FONT, 34)
+big = font(64)
+small = font(34)
 d.text((512, 70), "wheels: 6 7", font=big, fill=(240, 225, 190), anchor="mm")
 d.text((512, 170), "dials (clock hours): 3 1 8 1 1", font=small, fill=(240, 225, 190), anchor="mm")
 for i, hour in enumerate([3, 1, 8, 1, 1]):
@@ -15,18 +18,18 @@ for i, hour in enumerate([3, 1, 8, 1, 1]):
     a = math.radians(30 * hour)
     d.line((cx, cy, cx + 0.8 * r * math.sin(a), cy - 0.8 * r * math.cos(a)), fill=(40, 40, 48), width=10)
     d.text((cx, cy + r + 40), str(hour), font=small, fill=(240, 225, 190), anchor="mm")
-img.save("content/sprites/l25/hint.png")
+kit.save(img, "l25", "hint.png", optimize=False)
 
 # The hour numbers around each dial, one picture laid on every face: 12 at the top, 3 to the right, as the
 # player sees the dial. One picture for all sixty numbers keeps the level to a handful of drawn texts.
 SIZE, WORLD, RADIUS = 512, 1.6, 0.62
 hours = Image.new("RGBA", (SIZE, SIZE), (0, 0, 0, 0))
 h = ImageDraw.Draw(hours)
-numeral = ImageFont.truetype(FONT, 36)
+numeral = font(36)
 px = SIZE / WORLD
 for k in range(12):
     a = math.radians(30 * k)
     x = SIZE / 2 + RADIUS * px * math.sin(a)
     y = SIZE / 2 - RADIUS * px * math.cos(a)
     h.text((x, y), str(12 if k == 0 else k), font=numeral, fill=(242, 230, 191, 255), anchor="mm")
-hours.save("content/sprites/l25/hours.png")
+kit.save(hours, "l25", "hours.png", optimize=False)

@@ -12,14 +12,15 @@ north at 6 and the one to the south-west at 4.
 import json
 import math
 import os
-import random
 
-from PIL import Image, ImageDraw, ImageFilter, ImageFont
+from PIL import Image, ImageDraw, ImageFilter
 
-HERE = os.path.dirname(os.path.abspath(__file__))
-SPRITES = os.path.join(HERE, "..", "content", "sprites", "l3")
-ANIMATIONS = os.path.join(HERE, "..", "content", "animations")
-SS = 4  # supersampling for smooth edges
+import picture_kit as kit
+from picture_kit import SS, canvas, font
+
+ANIMATIONS = os.path.join(kit.CONTENT, "animations")
+save = kit.saver("l3", opaque=True)
+
 
 INK = (40, 30, 22, 255)
 CREAM = (238, 228, 204, 255)
@@ -31,30 +32,10 @@ NIGHT = (30, 38, 74, 255)
 SLATE = (46, 48, 56, 255)
 
 
-def save(img, name):
-    os.makedirs(SPRITES, exist_ok=True)
-    img.save(os.path.join(SPRITES, name), optimize=True)
-
-
-def font(size):
-    return ImageFont.truetype("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", size)
-
-
 def stone(w, h, base, seed):
     """An opaque stone surface with soft blotches, at the supersampled size."""
-    rng = random.Random(seed)
-    sw, sh = max(1, w // 16), max(1, h // 16)
-    img = Image.new("RGB", (sw, sh), base)
-    px = img.load()
-    for y in range(sh):
-        for x in range(sw):
-            n = rng.randint(-9, 9)
-            px[x, y] = tuple(max(0, min(255, c + n)) for c in base)
+    img = kit.blotches(max(1, w // 16), max(1, h // 16), base, 9, seed)
     return img.resize((w * SS, h * SS), Image.BICUBIC).filter(ImageFilter.GaussianBlur(3 * SS)).convert("RGBA")
-
-
-def finish(img, w, h):
-    return img.resize((w, h), Image.LANCZOS).convert("RGB")
 
 
 def polar(cx, cy, r, hour):
@@ -89,12 +70,12 @@ def draw_moon(img, cx, cy, r, fill=SILVER):
 
 def emblem(name, draw, back):
     size = 256
-    img = Image.new("RGBA", (size * SS, size * SS), back)
+    img = canvas(size, size, back)
     d = ImageDraw.Draw(img)
     s = size * SS
     d.rectangle((6 * SS, 6 * SS, s - 6 * SS, s - 6 * SS), outline=BRONZE, width=10 * SS)
     draw(img, s / 2, s / 2, s * 0.36)
-    save(finish(img, size, size), name)
+    save(img, size, size, name)
 
 
 # ---- the dials' clock face ----
@@ -116,7 +97,7 @@ def dial_face():
         d.line((inner, outer), fill=INK, width=int((0.022 if hour % 3 == 0 else 0.014) * s))
         label = "12" if hour == 0 else str(hour)
         d.text(polar(c, c, 0.255 * s, hour), label, font=f, fill=INK, anchor="mm")
-    save(finish(img, size, size), "dial_face.png")
+    save(img, size, size, "dial_face.png")
 
 
 # ---- clues ----
@@ -153,13 +134,13 @@ def clue_tile(name, draw_emblem, hour, emblem_back):
             x = x0 + gap * k
             yy = y + row * 0.16 * s
             d.ellipse((x - pip, yy - pip, x + pip, yy + pip), fill=INK)
-    save(finish(img, size, size), name)
+    save(img, size, size, name)
 
 
 def inlay(name, pips):
     """A mosaic in the rug: an arrow pointing at a digit wheel (the picture's top points at it) and that wheel's pips."""
     w, h = 400, 500
-    img = Image.new("RGBA", (w * SS, h * SS), (40, 56, 96, 255))
+    img = canvas(w, h, (40, 56, 96, 255))
     d = ImageDraw.Draw(img)
     W, H = w * SS, h * SS
     d.rectangle((10 * SS, 10 * SS, W - 10 * SS, H - 10 * SS), outline=GOLD, width=16 * SS)
@@ -175,18 +156,15 @@ def inlay(name, pips):
     for sx, sy in spots:
         x, y = cx + sx * step, cy + sy * step
         d.ellipse((x - r, y - r, x + r, y + r), fill=INK)
-    save(finish(img, w, h), name)
+    save(img, w, h, name)
 
 
 # ---- hint ----
 
 def hint():
     size = 600
-    img = Image.new("RGBA", (size * SS, size * SS), (0, 0, 0, 0))
-    d = ImageDraw.Draw(img)
+    img, d = kit.hint_card(size)
     s = SS
-    d.rounded_rectangle((0, 0, size * s - 1, size * s - 1), radius=28 * s, fill=(236, 226, 204, 255))
-    d.rounded_rectangle((14 * s, 14 * s, (size - 14) * s, (size - 14) * s), radius=22 * s, outline=(120, 90, 50, 255), width=5 * s)
     big = font(64 * s)
     # top: the two clock dials with their emblems and values
     for cx, hour, draw_emblem, back in ((160, 4, draw_sun, SLATE), (440, 7, draw_moon, NIGHT)):
@@ -211,7 +189,7 @@ def hint():
         px, py = at(wx, wz)
         d.rounded_rectangle((px - 24 * s, py - 24 * s, px + 24 * s, py + 24 * s), radius=6 * s, fill=(60, 44, 30, 255))
         d.text((px, py), value, font=f, fill=(250, 240, 210, 255), anchor="mm")
-    save(img.resize((size, size), Image.LANCZOS), "hint.png")
+    save(img, size, size, "hint.png", opaque=False)
 
 
 # ---- the columns' falls ----

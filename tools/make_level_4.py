@@ -13,47 +13,20 @@
 Everything is drawn from shapes, so the files can be remade at any time:
 /usr/bin/python3 tools/make_level_4.py   (needs Debian's python3-pil and the DejaVu fonts)
 """
-import os
+from PIL import ImageDraw
 
-from PIL import Image, ImageDraw, ImageFont
+import picture_kit as kit
+from picture_kit import BRONZE, BRONZE_DARK, SS, box, canvas, circle, font, rounded
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "sprites", "l4")
-SS = 4  # supersampling for smooth edges
+save = kit.saver("l4")
+
 
 INK = (44, 30, 20, 255)
 CREAM = (236, 224, 196, 255)
 STONE = (196, 186, 166, 255)
-BRONZE = (164, 120, 62, 255)
-BRONZE_DARK = (104, 72, 34, 255)
 RED = (255, 0, 0, 255)
 BLACK = (0, 0, 0, 255)
 WHITE = (255, 255, 255, 255)
-
-
-def font(size):
-    path = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"
-    return ImageFont.truetype(path, size) if os.path.exists(path) else ImageFont.load_default()
-
-
-def canvas(w, h, fill=(0, 0, 0, 0)):
-    return Image.new("RGBA", (w * SS, h * SS), fill)
-
-
-def save(img, w, h, name):
-    os.makedirs(ROOT, exist_ok=True)
-    img.resize((w, h), Image.LANCZOS).save(os.path.join(ROOT, name), optimize=True)
-
-
-def circle(d, cx, cy, r, **kw):
-    d.ellipse(((cx - r) * SS, (cy - r) * SS, (cx + r) * SS, (cy + r) * SS), **kw)
-
-
-def box(d, x0, y0, x1, y1, **kw):
-    d.rectangle((x0 * SS, y0 * SS, x1 * SS, y1 * SS), **kw)
-
-
-def rounded(d, x0, y0, x1, y1, r, **kw):
-    d.rounded_rectangle((x0 * SS, y0 * SS, x1 * SS, y1 * SS), radius=r * SS, **kw)
 
 
 # ---- the floor inlay ----
@@ -135,10 +108,7 @@ def dot():
 
 def hint():
     size = 600
-    img = canvas(size, size)
-    d = ImageDraw.Draw(img)
-    rounded(d, 0, 0, size - 1, size - 1, 28, fill=(236, 226, 204, 255))
-    rounded(d, 14, 14, size - 14, size - 14, 22, outline=(120, 90, 50, 255), width=5 * SS)
+    img, d = kit.hint_card(size, bleed=False)
     big = font(110 * SS)
     small = font(46 * SS)
     # the two digit wheels

@@ -7,12 +7,14 @@ Everything is drawn from shapes, so the files can be remade at any time:
 /usr/bin/python3 tools/make_level_5.py   (needs Debian's python3-pil and the DejaVu fonts)
 """
 import math
-import os
 
-from PIL import Image, ImageDraw, ImageFont
+from PIL import ImageDraw
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "sprites", "l5")
-SS = 4  # supersampling for smooth edges
+import picture_kit as kit
+from picture_kit import CARD, SS, canvas, font
+
+save = kit.saver("l5", opaque=True)
+
 
 IVORY = (240, 232, 212, 255)
 BRONZE = (150, 112, 58, 255)
@@ -22,26 +24,7 @@ GOLD = (232, 190, 110, 255)
 STONE = (196, 188, 172, 255)
 STONE_DARK = (120, 112, 100, 255)
 CARVE = (62, 54, 46, 255)
-CARD = (236, 226, 204, 255)
 CARD_INK = (60, 44, 30, 255)
-
-
-def font(size):
-    path = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"
-    return ImageFont.truetype(path, size) if os.path.exists(path) else ImageFont.load_default()
-
-
-def canvas(w, h, fill=(0, 0, 0, 0)):
-    return Image.new("RGBA", (w * SS, h * SS), fill)
-
-
-def save(img, w, h, path, opaque=True):
-    img = img.resize((w, h), Image.LANCZOS)
-    if opaque:
-        img = img.convert("RGB")
-    full = os.path.join(ROOT, path)
-    os.makedirs(os.path.dirname(full), exist_ok=True)
-    img.save(full, optimize=True)
 
 
 def at_hour(cx, cy, r, hour):
@@ -88,19 +71,7 @@ def die(d, cx, cy, size, pips, face, ink):
     h = size / 2
     d.rounded_rectangle(((cx - h) * s, (cy - h) * s, (cx + h) * s, (cy + h) * s), radius=size * 0.16 * s,
                         fill=face, outline=ink, width=max(2, int(size * 0.05)) * s)
-    q = size * 0.27
-    spots = {
-        1: [(0, 0)],
-        2: [(-1, -1), (1, 1)],
-        3: [(-1, -1), (0, 0), (1, 1)],
-        4: [(-1, -1), (1, -1), (-1, 1), (1, 1)],
-        5: [(-1, -1), (1, -1), (0, 0), (-1, 1), (1, 1)],
-        6: [(-1, -1), (1, -1), (-1, 0), (1, 0), (-1, 1), (1, 1)],
-    }[pips]
-    pr = size * 0.09
-    for ux, uy in spots:
-        x, y = cx + ux * q, cy + uy * q
-        d.ellipse(((x - pr) * s, (y - pr) * s, (x + pr) * s, (y + pr) * s), fill=ink)
+    kit.pips(d, cx, cy, pips, size * 0.09, size * 0.27, ink)
 
 
 def clock(d, cx, cy, r, ink, face=None, hour=None, numerals=False, tick_in=0.72, tick_out=0.9):
@@ -213,11 +184,8 @@ def seal_dice():
 
 def hint():
     size = 600
-    img = canvas(size, size)
-    d = ImageDraw.Draw(img)
+    img, d = kit.hint_card(size)
     s = SS
-    d.rounded_rectangle((0, 0, size * s - 1, size * s - 1), radius=28 * s, fill=CARD)
-    d.rounded_rectangle((14 * s, 14 * s, (size - 14) * s, (size - 14) * s), radius=22 * s, outline=(120, 90, 50, 255), width=5 * s)
     d.line((44 * s, 326 * s, (size - 44) * s, 326 * s), fill=(170, 140, 100, 255), width=3 * s)
     big = font(52 * s)
     # the dials: the sun's at 4, the moon's at 10

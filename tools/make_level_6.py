@@ -11,40 +11,23 @@ Everything is drawn from shapes, so the files can be remade at any time:
 /usr/bin/python3 tools/make_level_6.py   (needs Debian's python3-pil and the DejaVu fonts)
 """
 import math
-import os
 
-from PIL import Image, ImageDraw, ImageFont
+from PIL import ImageDraw
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "sprites", "l6")
-SS = 4  # supersampling for smooth edges
+import picture_kit as kit
+from picture_kit import BRONZE, SS, canvas, circle, ss_font
+
+save = kit.saver("l6")
+
 
 INK = (44, 30, 20, 255)
 CREAM = (236, 224, 196, 255)
 STONE = (196, 186, 166, 255)
-BRONZE = (164, 120, 62, 255)
 RED = (170, 40, 30, 255)
 
 # The tiles under pedestal 0 to 3: letter and place (dots).
 TILES = [("E", 3), ("R", 1), ("X", 4), ("T", 2)]
 SHAPES = [6, 4, 5, 3]
-
-
-def font(size):
-    path = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"
-    return ImageFont.truetype(path, size * SS) if os.path.exists(path) else ImageFont.load_default()
-
-
-def canvas(w, h, fill=(0, 0, 0, 0)):
-    return Image.new("RGBA", (w * SS, h * SS), fill)
-
-
-def save(img, w, h, name):
-    os.makedirs(ROOT, exist_ok=True)
-    img.resize((w, h), Image.LANCZOS).save(os.path.join(ROOT, name), optimize=True)
-
-
-def circle(d, cx, cy, r, **kw):
-    d.ellipse(((cx - r) * SS, (cy - r) * SS, (cx + r) * SS, (cy + r) * SS), **kw)
 
 
 def polygon(d, cx, cy, r, sides, width, colour):
@@ -57,7 +40,7 @@ def polygon(d, cx, cy, r, sides, width, colour):
 
 
 def text(d, cx, cy, s, size, colour):
-    f = font(size)
+    f = ss_font(size)
     d.text((cx * SS, cy * SS), s, font=f, fill=colour, anchor="mm")
 
 

@@ -7,39 +7,17 @@ Everything is drawn from shapes, so the files can be remade at any time:
 /usr/bin/python3 tools/make_level_7.py   (needs Debian's python3-pil and the DejaVu fonts)
 """
 import math
-import os
 
-from PIL import Image, ImageDraw, ImageFont
+import picture_kit as kit
+from picture_kit import CARVE, SS, font, tablet
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "sprites", "l7")
-SS = 4
+save = kit.saver("l7", optimize=False)
 
-STONE = (204, 196, 180, 255)
-STONE_EDGE = (120, 110, 96, 255)
-CARVE = (52, 44, 38, 255)
+
 FACE = (240, 232, 212, 255)
 INK = (34, 26, 20, 255)
 RED = (170, 50, 36, 255)
 BLUE = (40, 70, 150, 255)
-CARD = (236, 226, 204, 255)
-
-
-def font(size):
-    return ImageFont.truetype("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", size)
-
-
-def canvas(w, h):
-    return Image.new("RGBA", (w * SS, h * SS), (0, 0, 0, 0))
-
-
-def save(img, w, h, name):
-    img.resize((w, h), Image.LANCZOS).save(os.path.join(ROOT, name))
-
-
-def tablet(d, w, h):
-    s = SS
-    d.rounded_rectangle((0, 0, w * s - 1, h * s - 1), radius=18 * s, fill=STONE)
-    d.rounded_rectangle((8 * s, 8 * s, (w - 8) * s, (h - 8) * s), radius=14 * s, outline=STONE_EDGE, width=4 * s)
 
 
 def tally(d, x0, y0, count, height, colour, gap=22):
@@ -66,21 +44,6 @@ def mark(d, cx, cy, r, kind, colour):
         d.ellipse(((cx - r) * s, (cy - r) * s, (cx + r) * s, (cy + r) * s), fill=colour)
 
 
-def arrow(d, cx, cy, r, clockwise, colour):
-    """A three-quarter arc with its head in the turning sense (screen y down: clockwise as seen)."""
-    s = SS
-    d.arc(((cx - r) * s, (cy - r) * s, (cx + r) * s, (cy + r) * s), start=-60, end=210, fill=colour, width=9 * s)
-    # the head at the arc's end in the turning sense
-    end = 210 if clockwise else -60
-    a = math.radians(end)
-    px, py = cx + r * math.cos(a), cy + r * math.sin(a)
-    t = (-math.sin(a), math.cos(a)) if clockwise else (math.sin(a), -math.cos(a))
-    n = (math.cos(a), math.sin(a))
-    L = 26
-    pts = [(px + t[0] * L, py + t[1] * L), (px + n[0] * L * 0.7, py + n[1] * L * 0.7), (px - n[0] * L * 0.7, py - n[1] * L * 0.7)]
-    d.polygon([(x * s, y * s) for x, y in pts], fill=colour)
-
-
 def dots(d, cx, cy, count, colour, r=12, gap=34):
     s = SS
     x0 = cx - (count - 1) * gap / 2
@@ -91,20 +54,16 @@ def dots(d, cx, cy, count, colour, r=12, gap=34):
 
 def tally_tablet():
     w, h = 360, 240
-    img = canvas(w, h)
-    d = ImageDraw.Draw(img)
-    tablet(d, w, h)
+    img, d = tablet(w, h)
     tally(d, 52, 60, 11, 120, CARVE)
     save(img, w, h, "tally11.png")
 
 
 def dial_face(name, kind, colour):
     size = 400
-    img = canvas(size, size)
-    d = ImageDraw.Draw(img)
+    img, d = kit.dial(size, FACE, INK)
     s = SS
     c = size / 2
-    d.ellipse((4 * s, 4 * s, (size - 4) * s, (size - 4) * s), fill=FACE, outline=INK, width=8 * s)
     for k in range(8):
         a = math.radians(k * 45 - 90)
         r0, r1 = c * 0.70, c * 0.88
@@ -116,22 +75,17 @@ def dial_face(name, kind, colour):
 
 def taps_tablet(name, kind, colour, clockwise, count):
     w, h = 360, 300
-    img = canvas(w, h)
-    d = ImageDraw.Draw(img)
-    tablet(d, w, h)
+    img, d = tablet(w, h)
     mark(d, 80, 95, 34, kind, colour)
-    arrow(d, 230, 100, 56, clockwise, CARVE)
+    kit.turn_arrow(d, 230, 100, 56, clockwise, CARVE)
     dots(d, w / 2, 220, count, CARVE, r=13, gap=40)
     save(img, w, h, name)
 
 
 def hint():
     size = 600
-    img = canvas(size, size)
-    d = ImageDraw.Draw(img)
+    img, d = kit.hint_card(size)
     s = SS
-    d.rounded_rectangle((0, 0, size * s - 1, size * s - 1), radius=28 * s, fill=CARD)
-    d.rounded_rectangle((14 * s, 14 * s, (size - 14) * s, (size - 14) * s), radius=22 * s, outline=(120, 90, 50, 255), width=5 * s)
     d.line((44 * s, 250 * s, (size - 44) * s, 250 * s), fill=(170, 140, 100, 255), width=3 * s)
     # the wheels: both at 11
     for k, x in enumerate((190, 410)):
@@ -140,14 +94,13 @@ def hint():
     # the dials: the triangle's three taps clockwise, the circle's seven taps the other way, from the start
     for x, kind, colour, clockwise, count in ((160, "triangle", RED, True, 3), (440, "circle", BLUE, False, 7)):
         mark(d, x - 60, 320, 30, kind, colour)
-        arrow(d, x + 40, 320, 40, clockwise, INK)
+        kit.turn_arrow(d, x + 40, 320, 40, clockwise, INK)
         d.text((x * s, 440 * s), "\u00d7" + str(count), font=font(90 * s), fill=INK, anchor="mm")
         dots(d, x, 530, count, INK, r=9, gap=26)
     save(img, size, size, "hint.png")
 
 
 def main():
-    os.makedirs(ROOT, exist_ok=True)
     tally_tablet()
     dial_face("face_triangle.png", "triangle", RED)
     dial_face("face_circle.png", "circle", BLUE)

@@ -12,42 +12,18 @@ Everything is drawn from shapes, so the files can be remade at any time:
 /usr/bin/python3 tools/make_level_8.py   (needs Debian's python3-pil and the DejaVu fonts)
 """
 import math
-import os
 
-from PIL import Image, ImageDraw, ImageFont
+import picture_kit as kit
+from picture_kit import BRONZE, SERIF_BOLD, SS, circle, rounded
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "sprites", "l8")
-SS = 4  # supersampling for smooth edges
+
+save = kit.saver("l8")
+
 
 INK = (40, 28, 18, 255)
 CREAM = (236, 224, 196, 255)
 STONE = (196, 186, 166, 255)
-BRONZE = (164, 120, 62, 255)
-BRONZE_DARK = (104, 72, 34, 255)
 STUD = (150, 30, 24, 255)
-
-
-def font(size, serif=False):
-    name = "DejaVuSerif-Bold.ttf" if serif else "DejaVuSans-Bold.ttf"
-    path = "/usr/share/fonts/truetype/dejavu/" + name
-    return ImageFont.truetype(path, size) if os.path.exists(path) else ImageFont.load_default()
-
-
-def canvas(w, h, fill=(0, 0, 0, 0)):
-    return Image.new("RGBA", (w * SS, h * SS), fill)
-
-
-def save(img, w, h, name):
-    os.makedirs(ROOT, exist_ok=True)
-    img.resize((w, h), Image.LANCZOS).save(os.path.join(ROOT, name), optimize=True)
-
-
-def circle(d, cx, cy, r, **kw):
-    d.ellipse(((cx - r) * SS, (cy - r) * SS, (cx + r) * SS, (cy + r) * SS), **kw)
-
-
-def rounded(d, x0, y0, x1, y1, r, **kw):
-    d.rounded_rectangle((x0 * SS, y0 * SS, x1 * SS, y1 * SS), radius=r * SS, **kw)
 
 
 def polygon_corners(cx, cy, r, n, start):
@@ -68,19 +44,11 @@ def figure(d, kind, cx, cy, r, stud):
         circle(d, x, y, stud, fill=STUD, outline=INK, width=3 * SS)
 
 
-def board(w, h):
-    img = canvas(w, h)
-    d = ImageDraw.Draw(img)
-    rounded(d, 0, 0, w, h, 30, fill=BRONZE_DARK)
-    rounded(d, 12, 12, w - 12, h - 12, 24, fill=STONE, outline=BRONZE, width=6 * SS)
-    return img, d
-
-
 # ---- the east console's plaque: one panel per wheel, centred under it ----
 
 def corners():
     w, h = 1200, 500
-    img, d = board(w, h)
+    img, d = kit.board(w, h, STONE)
     # the wheels stand 0.65 apart on a plaque 1.9 wide: panel centres 0.65 / 1.9 of the width from the middle
     step = w * 0.65 / 1.9
     for k, kind in enumerate(("tri", "hex", "bar")):
@@ -92,23 +60,18 @@ def corners():
 
 # ---- the north console's plaque ----
 
-def pips(d, cx, cy, n, r, gap):
-    layout = {1: [(0, 0)], 5: [(-1, -1), (1, -1), (0, 0), (-1, 1), (1, 1)]}[n]
-    for (i, j) in layout:
-        circle(d, cx + i * gap, cy + j * gap, r, fill=INK)
-
 
 def numerals():
     w, h = 900, 520
-    img, d = board(w, h)
-    big = font(200 * SS, serif=True)
+    img, d = kit.board(w, h, STONE)
+    big = kit.font(200 * SS, SERIF_BOLD)
     # the wheels stand 0.8 apart on a plaque 1.5 wide
     step = w * 0.8 / 1.5
     for k, (numeral, n) in enumerate((("I", 1), ("V", 5))):
         cx = w / 2 + (k - 0.5) * step
         rounded(d, cx - 190, 40, cx + 190, h - 40, 20, fill=CREAM, outline=BRONZE, width=5 * SS)
         d.text((cx * SS, 190 * SS), numeral, font=big, fill=INK, anchor="mm")
-        pips(d, cx, 380, n, 20, 48)
+        kit.pips(d, cx, 380, n, 20, 48, INK)
     save(img, w, h, "numerals.png")
 
 
@@ -121,11 +84,8 @@ def wheel(d, cx, cy, digit, f):
 
 def hint():
     size = 600
-    img = canvas(size, size)
-    d = ImageDraw.Draw(img)
-    rounded(d, 0, 0, size - 1, size - 1, 28, fill=(236, 226, 204, 255))
-    rounded(d, 14, 14, size - 14, size - 14, 22, outline=(120, 90, 50, 255), width=5 * SS)
-    big = font(96 * SS)
+    img, d = kit.hint_card(size, bleed=False)
+    big = kit.font(96 * SS)
     # the east console: corners counted, then the wheels
     for k, (kind, digit) in enumerate((("tri", "3"), ("hex", "6"), ("bar", "2"))):
         cx = 150 + 150 * k
@@ -133,7 +93,7 @@ def hint():
         wheel(d, cx, 225, digit, big)
     d.line((50 * SS, 330 * SS, 550 * SS, 330 * SS), fill=(160, 130, 90, 255), width=4 * SS)
     # the north console: the numerals, then the wheels
-    numeral = font(70 * SS, serif=True)
+    numeral = kit.font(70 * SS, SERIF_BOLD)
     for k, (text, digit) in enumerate((("I", "1"), ("V", "5"))):
         cx = 210 + 180 * k
         d.text((cx * SS, 385 * SS), text, font=numeral, fill=INK, anchor="mm")

@@ -19,18 +19,18 @@ Everything is drawn from shapes, so the files can be remade at any time:
 /usr/bin/python3 tools/make_level_9.py   (needs Debian's python3-pil and the DejaVu fonts)
 """
 import math
-import os
 
-from PIL import Image, ImageDraw, ImageFont
+from PIL import ImageDraw
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "sprites", "l9")
-SS = 4
+import picture_kit as kit
+from picture_kit import BRONZE, BRONZE_DARK, canvas, s, ss_font
+
+save = kit.ss_saver("l9")
+
 
 INK = (44, 30, 20, 255)
 CREAM = (236, 224, 196, 255)
 PAPER = (226, 212, 178, 255)
-BRONZE = (164, 120, 62, 255)
-BRONZE_DARK = (104, 72, 34, 255)
 WOOD = (92, 62, 38, 255)
 SKIN = (214, 168, 126, 255)
 CLOTH0 = (60, 92, 140, 255)
@@ -39,24 +39,6 @@ IRON = (70, 72, 78, 255)
 
 PLATES = "11101001"
 DIALS = (4, 6)
-
-
-def font(size):
-    path = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"
-    return ImageFont.truetype(path, size * SS) if os.path.exists(path) else ImageFont.load_default()
-
-
-def canvas(w, h, fill=(0, 0, 0, 0)):
-    return Image.new("RGBA", (w * SS, h * SS), fill)
-
-
-def save(img, name):
-    w, h = img.size
-    img.resize((w // SS, h // SS), Image.LANCZOS).save(os.path.join(ROOT, name))
-
-
-def s(v):
-    return v * SS
 
 
 def arrow(d, cx, cy, length, width, up, fill):
@@ -116,7 +98,7 @@ def board():
     d = ImageDraw.Draw(img)
     d.rectangle([s(8), s(8), s(1192), s(332)], outline=BRONZE_DARK, width=s(12))
     octagon(d, 600, 44, 28, CREAM, 7)
-    f = font(40)
+    f = ss_font(40)
     for i in range(8):
         x = 600 + (i - 3.5) * 130
         d.text((s(x), s(302)), str(i + 1), font=f, fill=CREAM, anchor="mm")
@@ -141,7 +123,7 @@ def man0():
     figure(d, w, h, CLOTH0, False)
     d.rectangle([s(20), s(200), s(w - 20), s(560)], fill=PAPER, outline=INK, width=s(8))
     octagon(d, w / 2, 250, 30, INK, 7)
-    f = font(30)
+    f = ss_font(30)
     for i, c in enumerate(PLATES):
         x = 60 + i * 68
         arrow(d, x, 400, 130, 50, c == "0", INK)
@@ -194,7 +176,7 @@ def hint():
     d = ImageDraw.Draw(img)
     d.rectangle([s(4), s(4), s(436), s(436)], outline=INK, width=s(6))
     octagon(d, 220, 36, 18, INK, 5)
-    f = font(26)
+    f = ss_font(26)
     for i, c in enumerate(PLATES):
         x = 220 + (i - 3.5) * 50
         arrow(d, x, 110, 80, 34, c == "0", INK)
@@ -202,12 +184,11 @@ def hint():
     for row, taps in enumerate(DIALS):
         cy = 260 + row * 110
         dial_picture(d, 200, cy, 46, row, taps, False)
-        d.text((s(330), s(cy)), str(taps), font=font(48), fill=INK, anchor="mm")
+        d.text((s(330), s(cy)), str(taps), font=ss_font(48), fill=INK, anchor="mm")
     save(img, "hint.png")
 
 
 if __name__ == "__main__":
-    os.makedirs(ROOT, exist_ok=True)
     plate()
     board()
     man0()

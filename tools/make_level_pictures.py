@@ -9,40 +9,24 @@ import math
 import os
 import random
 
-from PIL import Image, ImageDraw, ImageFilter, ImageFont
+from PIL import Image, ImageDraw, ImageFilter
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "sprites", "level")
-SS = 4  # supersampling for smooth edges
+import picture_kit as kit
+from picture_kit import SS, canvas, font
+
+ROOT = kit.sprites("level")
+save = kit.saver("level")
+
+
+def save_surface(img, path):
+    """Writes an opaque surface in 64 colours: surfaces need few, and it keeps the files small."""
+    kit.save(img.quantize(64, dither=Image.Dither.NONE), "level", path)
+
 
 GOLD = (232, 190, 110, 255)
 GOLD_DARK = (150, 110, 50, 255)
 INK = (18, 22, 34, 215)
 WHITE = (245, 240, 228, 255)
-
-
-def save(img, path):
-    full = os.path.join(ROOT, path)
-    os.makedirs(os.path.dirname(full), exist_ok=True)
-    if img.mode == "RGB":
-        img = img.quantize(64, dither=Image.Dither.NONE)  # surfaces need few colours; keeps the files small
-    img.save(full, optimize=True)
-
-
-def font(size, bold=True):
-    name = "DejaVuSans-Bold.ttf" if bold else "DejaVuSans.ttf"
-    for folder in ("/usr/share/fonts/truetype/dejavu",):
-        path = os.path.join(folder, name)
-        if os.path.exists(path):
-            return ImageFont.truetype(path, size)
-    return ImageFont.load_default()
-
-
-def canvas(w, h):
-    return Image.new("RGBA", (w * SS, h * SS), (0, 0, 0, 0))
-
-
-def finish(img, w, h):
-    return img.resize((w, h), Image.LANCZOS)
 
 
 # ---- interface ----
@@ -60,7 +44,7 @@ def icon(name, glyph):
     d = ImageDraw.Draw(img)
     medallion(d, size)
     glyph(d, size * SS / 2, size * SS)
-    save(finish(img, size, size), f"icons/{name}.png")
+    save(img, size, size, f"icons/{name}.png")
 
 
 def glyph_home(d, c, s):
@@ -116,22 +100,14 @@ def panel(path, w, h, radius, fill, border):
     d.rounded_rectangle((0, 0, w * SS - 1, h * SS - 1), radius=radius * SS, fill=border)
     b = 6 * SS
     d.rounded_rectangle((b, b, w * SS - 1 - b, h * SS - 1 - b), radius=(radius - 5) * SS, fill=fill)
-    save(finish(img, w, h), path)
+    save(img, w, h, path)
 
 
 # ---- textures ----
 
 def noise_tile(w, h, base, spread, seed):
     """A surface of the base colour with soft blotches (drawn small and scaled up, so the file stays small)."""
-    rng = random.Random(seed)
-    sw, sh = max(1, w // 8), max(1, h // 8)
-    img = Image.new("RGB", (sw, sh), base)
-    px = img.load()
-    for y in range(sh):
-        for x in range(sw):
-            n = rng.randint(-spread, spread)
-            r, g, b = base
-            px[x, y] = (max(0, min(255, r + n)), max(0, min(255, g + n)), max(0, min(255, b + n)))
+    img = kit.blotches(max(1, w // 8), max(1, h // 8), base, spread, seed)
     return img.resize((w, h), Image.BICUBIC).filter(ImageFilter.GaussianBlur(2))
 
 
@@ -152,7 +128,7 @@ def floor_texture():
     for k in range(tiles + 1):
         d.line((0, k * t, size, k * t), fill=(52, 44, 38), width=6)
         d.line((k * t, 0, k * t, size), fill=(52, 44, 38), width=6)
-    save(img, "textures/floor.png")
+    save_surface(img, "textures/floor.png")
 
 
 def wall_texture():
@@ -168,7 +144,7 @@ def wall_texture():
             shade = rng.randint(-16, 12)
             d.rectangle((x0 + 4, j * bh + 4, x0 + bw - 4, (j + 1) * bh - 4), fill=(150 + shade, 127 + shade, 102 + shade))
     img = Image.blend(img, noise_tile(w, h, (148, 126, 102), 16, 6), 0.2)
-    save(img, "textures/wall.png")
+    save_surface(img, "textures/wall.png")
 
 
 def ceiling_texture():
@@ -179,7 +155,7 @@ def ceiling_texture():
         d.rectangle((k, 0, k + 10, h), fill=(44, 30, 20))
     for k in range(0, h, 128):
         d.rectangle((0, k, w, k + 8), fill=(52, 36, 24))
-    save(img, "textures/ceiling.png")
+    save_surface(img, "textures/ceiling.png")
 
 
 def wood_texture():
@@ -190,7 +166,7 @@ def wood_texture():
         for x in range(w):
             g = math.sin(x * 0.09 + math.sin(y * 0.05) * 2.0) * 0.5 + 0.5
             px[x, y] = (int(96 + 40 * g), int(62 + 26 * g), int(36 + 14 * g))
-    save(img, "textures/wood.png")
+    save_surface(img, "textures/wood.png")
 
 
 def rug_texture():
@@ -206,7 +182,7 @@ def rug_texture():
         pts = [p for i, p in enumerate(pts) for p in (p, (c + r * 0.72 * math.cos(math.radians(i * 45 + 22.5)), c + r * 0.72 * math.sin(math.radians(i * 45 + 22.5))))]
         d.polygon(pts, fill=col)
     img = Image.blend(img, noise_tile(size, size, (110, 60, 50), 20, 8), 0.18)
-    save(img, "textures/rug.png")
+    save_surface(img, "textures/rug.png")
 
 
 def veskar_stone_texture():
@@ -231,7 +207,7 @@ def veskar_stone_texture():
             d.rectangle((x - 20, y - 20, x + 20, y + 20), outline=col, width=7)
     d.line((0, size // 2 - 48, size, size // 2 - 48), fill=(70, 76, 88), width=5)
     d.line((0, size // 2 + 48, size, size // 2 + 48), fill=(70, 76, 88), width=5)
-    save(img, "textures/veskar_stone.png")
+    save_surface(img, "textures/veskar_stone.png")
 
 
 def door_texture():
@@ -245,16 +221,13 @@ def door_texture():
             d.rectangle((x0, y0, x0 + w // 2 - 46, y0 + 120), outline=(60, 38, 22), width=8)
     d.ellipse((w // 2 - 34, h // 2 - 8, w // 2 - 14, h // 2 + 12), fill=(200, 160, 80))
     d.ellipse((w // 2 + 14, h // 2 - 8, w // 2 + 34, h // 2 + 12), fill=(200, 160, 80))
-    save(img, "textures/door.png")
+    save_surface(img, "textures/door.png")
 
 
 def test_hint():
     size = 600
-    img = canvas(size, size)
-    d = ImageDraw.Draw(img)
+    img, d = kit.hint_card(size)
     s = SS
-    d.rounded_rectangle((0, 0, size * s - 1, size * s - 1), radius=28 * s, fill=(236, 226, 204, 255))
-    d.rounded_rectangle((14 * s, 14 * s, (size - 14) * s, (size - 14) * s), radius=22 * s, outline=(120, 90, 50, 255), width=5 * s)
     # the console: a column with a tilted top and the glowing pad
     d.rectangle((250 * s, 300 * s, 350 * s, 520 * s), fill=(150, 140, 128, 255))
     d.polygon([(210 * s, 300 * s), (390 * s, 300 * s), (370 * s, 250 * s), (230 * s, 250 * s)], fill=(120, 84, 52, 255))
@@ -272,7 +245,7 @@ def test_hint():
         d.ellipse(((x - 40) * s, (380 - 40) * s, (x + 40) * s, (380 + 40) * s), fill=(90, 220, 255, 255), outline=(60, 44, 30, 255), width=5 * s)
     d.text((110 * s, 450 * s), "1", font=font(44 * s), fill=(60, 44, 30, 255), anchor="mm")
     d.text((490 * s, 450 * s), "2", font=font(44 * s), fill=(60, 44, 30, 255), anchor="mm")
-    save(finish(img, size, size), "hints/test_level.png")
+    save(img, size, size, "hints/test_level.png")
 
 
 def main():

@@ -8,13 +8,17 @@ size they take on the 1280x720 reference screen, so they stay sharp on larger wi
 
 Remake them at any time: /usr/bin/python3 tools/make_shell_pictures.py   (needs python3-pil)
 """
+import functools
 import math
-import os
 
-from PIL import Image, ImageDraw, ImageFilter, ImageFont
+from PIL import Image, ImageDraw, ImageFilter
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "sprites", "shell")
-FONT = "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc"
+import picture_kit as kit
+
+save = kit.writer("shell", log=True)
+# the collection's first face is the Japanese one, which also holds Latin and Cyrillic
+font = functools.partial(kit.font, face=kit.CJK)
+
 SCALE = 2  # picture pixels per canvas unit
 
 GOLD = (226, 186, 96)
@@ -23,17 +27,6 @@ TEAL = (38, 104, 116)
 TEAL_DARK = (22, 64, 76)
 NAVY = (18, 30, 44)
 INK = (40, 24, 8)
-
-
-def font(size):
-    # index 0 of the collection is the Japanese face, which also holds Latin and Cyrillic
-    return ImageFont.truetype(FONT, size, index=0)
-
-
-def save(img, name):
-    os.makedirs(ROOT, exist_ok=True)
-    img.save(os.path.join(ROOT, name), optimize=True)
-    print("sprites/shell/" + name, img.size)
 
 
 def vertical_gradient(size, top, bottom):

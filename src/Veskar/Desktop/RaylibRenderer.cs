@@ -94,7 +94,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var forward = Vector3.Transform(Vector3.UnitZ, camRot);
         var up = Vector3.Transform(Vector3.UnitY, camRot);
         var rlPos = WorldSpace.Point(camPos);
-        var camera = new Camera3D(rlPos, rlPos + WorldSpace.Point(forward), WorldSpace.Point(up), cam.fieldOfView, CameraProjection.Perspective);
+        var camera = new Camera3D(rlPos, rlPos + WorldSpace.Point(forward), WorldSpace.Point(up),
+            cam.VerticalFieldOfView(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())), CameraProjection.Perspective);
 
         Collect(scene, camPos, forward);
         SortBackToFront();

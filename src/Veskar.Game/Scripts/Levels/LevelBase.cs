@@ -369,4 +369,6 @@ public abstract partial class LevelBase : Behaviour, IAdsLoadListener
     internal int SoundOff => soundOff;
     internal int MusicOff => musicOff;
     internal Vector3 SavedCameraPosition => camPositionBeforeZoom;
+    /// <summary>The light checks the level declared, or null before its first frame has declared them.</summary>
+    internal IReadOnlyList<Puzzle.LightCheck>? DeclaredChecks => declared ? checks : null;
 }
