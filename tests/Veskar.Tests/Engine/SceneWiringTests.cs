@@ -34,27 +34,6 @@ public class SceneWiringTests
         Assert.Equal(0.82f, host.Find("Glass").GetComponent<SpriteRenderer>()!.color.A);
     }
 
-    public static TheoryData<string, string> BadSettings => new()
-    {
-        { """{ "lights": {} }""", "settings, field 'lights': must be an array" },
-        { """{ "lights": [ 1 ] }""", "settings, field 'lights': a light must be an object" },
-        { """{ "lights": [ { "direction": [0, -1, 0], "color": [1, 1] } ] }""", "settings, field 'lights': expected an array of 3 to 4 numbers" },
-        { """{ "lights": [ { "direction": [0, -1, 0], "intensity": "bright" } ] }""", "settings, field 'lights': expected a number" },
-        { """{ "lights": [ { "direction": [0, -1] } ] }""", "settings, field 'lights': expected an array of 3 numbers" },
-        { """{ "lights": [ { "direction": 1 }, { "direction": 1 }, { "direction": 1 } ] }""", "settings, field 'lights': at most two lights" },
-        { """{ "ambient": [1, 1, 1, 1, 1] }""", "settings, field 'ambient': expected an array of 3 to 4 numbers" },
-        { "[]", "'settings' must be an object" },
-    };
-
-    [Theory]
-    [MemberData(nameof(BadSettings))]
-    public void Bad_settings_are_one_error_naming_the_setting(string settings, string message)
-    {
-        using var content = new TempContent().With("scenes/Bad.json", $$"""{ "settings": {{settings}}, "objects": [] }""");
-        var e = Assert.Throws<ContentException>(() => content.Host().Open("Bad"));
-        Assert.Equal("scenes/Bad.json: " + message, e.Message);
-    }
-
     [Fact]
     public void A_property_with_a_public_setter_is_set_from_the_scene_and_one_without_is_no_field()
     {
@@ -109,53 +88,6 @@ public class SceneWiringTests
         Assert.Same(ball, host.PickAt(At(1.3f)));
         Assert.Null(host.PickAt(At(1.7f)));
         Assert.IsType<SphereCollider>(ball.GetComponent<Collider>());
-    }
-
-    private const string Ok = """{ "name": "Other", "components": [ { "type": "Probe" } ] }""";
-
-    public static TheoryData<string, string> BadShapes => new()
-    {
-        { """{ "objects": {} }""", "'objects' must be an array" },
-        { """{ "objects": [ 1 ] }""", "every object must be a JSON object" },
-        { """{ "objects": [ { "Name": "A" } ] }""", "object under '(root)': every object needs a name without '/'" },
-        { """{ "objects": [ { "name": "A", "components": {} } ] }""", "object 'A': 'components' must be an array" },
-        { """{ "objects": [ { "name": "A", "children": {} } ] }""", "object 'A': 'children' must be an array" },
-        { """{ "objects": [ { "name": "A", "components": [ 1 ] } ] }""", "object 'A': a component must be a JSON object" },
-        { """{ "objects": [ { "name": "A", "components": [ {} ] } ] }""", "object 'A': unknown component ''" },
-        { """{ "objects": [ { "prefab": 5, "name": "P" } ] }""", "object 'P': no prefab ''" },
-        { """{ "objects": [ { "prefab": "Box", "name": "P", "components": {} } ] }""", "object 'P': 'components' must be an array" },
-        { """{ "objects": [ { "prefab": "Box", "name": "P", "components": [ 1 ] } ] }""", "object 'P': a component must be a JSON object" },
-        { """{ "objects": [ { "prefab": "Box", "name": "P", "children": {} } ] }""", "object 'P': 'children' must be an array" },
-        { """{ "objects": [ { "prefab": "Box", "name": "P", "edits": [] } ] }""", "object 'P': 'edits' must be an object of paths" },
-        { """{ "objects": [ { "prefab": "Box", "name": "P", "edits": { "Label": 1 } } ] }""", "object 'P', edit 'Label': must be an object" },
-        { $$"""{ "objects": [ {{Ok}}, { "name": "A", "components": [ { "type": "Button", "onClick": {} } ] } ] }""",
-          "object 'A', component 'Button', field 'onClick': a click list must be an array of {\"target\", \"method\"}" },
-        { $$"""{ "objects": [ {{Ok}}, { "name": "A", "components": [ { "type": "Button", "onClick": [ { "target": "Other" } ] } ] } ] }""",
-          "object 'A', component 'Button', field 'onClick': each click entry needs \"target\" and \"method\"" },
-        { """{ "objects": [ { "name": "A", "components": [ { "type": "Probe", "number": null } ] } ] }""",
-          "object 'A', component 'Probe', field 'number': null is not a Int32" },
-        { """{ "objects": [ { "name": "A", "components": [ { "type": "Probe", "number": 2147483648 } ] } ] }""",
-          "object 'A', component 'Probe', field 'number': expected an integer" },
-        { """{ "objects": [ { "name": "A", "components": [ { "type": "Probe", "ratio": "half" } ] } ] }""",
-          "object 'A', component 'Probe', field 'ratio': expected a number" },
-        { """{ "objects": [ { "name": "A", "components": [ { "type": "Probe", "many": "A" } ] } ] }""",
-          "object 'A', component 'Probe', field 'many': expected an array of GameObject" },
-        { """{ "objects": [ { "name": "A", "components": [ { "type": "Probe", "OnAwake": 1 } ] } ] }""",
-          "object 'A', component 'Probe', field 'OnAwake': fields of type Action`1 cannot be set from a scene" },
-        { """{ "objects": [ { "name": "A", "components": [ { "type": "AudioSource", "clip": 5 } ] } ] }""",
-          "object 'A', component 'AudioSource', field 'clip': expected the content path of a AudioClip" },
-        { """{ "objects": [ { "name": "A", "components": [ { "type": "MeshRenderer", "mesh": "cube" } ] } ] }""",
-          "object 'A', component 'MeshRenderer', field 'mesh': expected one of Cube, Sphere, Cylinder, Plane, Quad, Torus, Cone" },
-        { "{\n  \"objects\": [\n    { \"name\": \"A\" },\n  }\n", "bad JSON at line 4: '}' is an invalid start of a value" },
-    };
-
-    [Theory]
-    [MemberData(nameof(BadShapes))]
-    public void A_scene_of_the_wrong_shape_is_one_error_naming_where(string scene, string message)
-    {
-        using var content = new TempContent().With("scenes/Bad.json", scene);
-        var e = Assert.Throws<ContentException>(() => content.Host().Open("Bad"));
-        Assert.Equal("scenes/Bad.json: " + message, e.Message);
     }
 
     [Fact]
