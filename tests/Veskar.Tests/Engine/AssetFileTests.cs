@@ -60,12 +60,14 @@ public class AssetFileTests
         Assert.Equal(10f, jumper.LocalPosition.X);
     }
 
-    [Fact]
-    public void A_clip_without_a_name_is_named_after_its_file()
+    [Theory]
+    [InlineData("""{ "tracks": [ { "property": "position", "keys": [] } ] }""", "test")]
+    [InlineData("""{ "name": null, "tracks": [ { "property": "position", "path": null, "keys": [] } ] }""", "")]
+    public void A_clip_without_a_name_is_named_after_its_file_and_a_null_name_or_path_is_empty(string file, string name)
     {
-        using var content = With();
+        using var content = With(clip: file);
         var clip = content.Host().Open("Assets").Find("A").GetComponent<Animation>()!.clips.Single();
-        Assert.Equal(("test", 0), (clip.Name, clip.Tracks.Length));
+        Assert.Equal((name, ""), (clip.Name, clip.Tracks.Single().Path));
     }
 
     private const string Field = "scenes/Assets.json: object 'A', component 'MeshRenderer', field 'material': ";
