@@ -266,6 +266,14 @@ public class SceneLoaderTests
     }
 
     [Fact]
+    public void Loading_a_scene_file_that_is_not_there_names_the_file()
+    {
+        var host = TestContent.Host();
+        var e = Assert.Throws<ContentException>(() => host.Runtime.Loader.LoadFile("scenes/Nowhere.json", "Nowhere", host.Runtime));
+        Assert.Equal("scenes/Nowhere.json: no such file", e.Message);
+    }
+
+    [Fact]
     public void Comments_and_trailing_commas_are_allowed_and_a_vector_may_be_one_number()
     {
         using var content = new TempContent().With("scenes/Loose.json", """
