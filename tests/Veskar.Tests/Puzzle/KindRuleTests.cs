@@ -20,24 +20,25 @@ public class KindRuleTests
     }
 
     [Theory]
-    [InlineData("Cube0", "TapArea")]
-    [InlineData("Pusher0", "Pusher0")]
-    [InlineData("Counter0", "Counter0")]
-    [InlineData("Wheel0", "Wheel0")]
-    [InlineData("Letter0", "Letter0")]
-    [InlineData("Lift0", "Lift0")]
-    [InlineData("Tile0", "Tile0")]
-    [InlineData("Dot0", "Dot0")]
-    [InlineData("Dial0", "Dial0")]
-    [InlineData("Lock0", "Lock0")]
-    public void A_counting_kinds_tap_plays_its_groups_sound_once_and_runs_the_status_check_once(string element, string zoom)
+    [InlineData("Cube0", "TapArea", "button 1.0")]
+    [InlineData("Pusher0", "Pusher0", "button 1.0")]
+    [InlineData("Counter0", "Counter0", "button 1.0")]
+    [InlineData("Wheel0", "Wheel0", "button 1.0")]
+    [InlineData("Letter0", "Letter0", "button 1.0")]
+    [InlineData("Lift0", "Lift0", "hammed 0.7")]
+    [InlineData("Tile0", "Tile0", "button 1.0")]
+    [InlineData("Dot0", "Dot0", "button 1.0")]
+    [InlineData("Dial0", "Dial0", "button 1.0")]
+    [InlineData("Lock0", "Lock0", "button 1.0")]
+    public void A_counting_kinds_tap_plays_its_groups_sound_once_and_runs_the_status_check_once(string element, string zoom, string sound)
     {
         var f = new PuzzleFixture();
         Reach(f, zoom);
         int sounds = f.SoundMark, log = f.LogMark;
         f.Host.TapObject(element);
-        Assert.Single(f.SoundsSince(sounds));
-        Assert.Equal(["intsStr: ", "intsStr2: ", "intsStr3: "], f.LogSince(log).Where(l => l.StartsWith("intsStr", StringComparison.Ordinal)).Select(l => l[..(l.IndexOf(' ', StringComparison.Ordinal) + 1)]));
+        Assert.Equal([sound], f.SoundsSince(sounds));
+        var checks = f.LogSince(log).Where(l => l.StartsWith("intsStr", StringComparison.Ordinal));
+        Assert.Equal(["intsStr: ", "intsStr2: ", "intsStr3: "], checks.Select(l => l[..(l.IndexOf(' ', StringComparison.Ordinal) + 1)]));
     }
 
     [Theory]
