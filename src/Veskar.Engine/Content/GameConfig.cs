@@ -20,6 +20,7 @@ public sealed class GameConfig
         var config = new GameConfig();
         if (!assets.Exists(FileName)) return config;
         using var doc = JsonRead.Parse(File.ReadAllText(assets.FullPath(FileName)), FileName);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new ContentException($"{FileName}: the configuration is a JSON object of named settings");
         foreach (var p in doc.RootElement.EnumerateObject())
         {
             if (p.Name == "ads") config.ReadAds(p.Value);
@@ -31,6 +32,7 @@ public sealed class GameConfig
 
     private void ReadAds(JsonElement e)
     {
+        if (e.ValueKind != JsonValueKind.Object) throw new ContentException($"{FileName}: field 'ads': expected an object of the stand-in's answers");
         foreach (var p in e.EnumerateObject())
         {
             var where = $"{FileName}: ads, field '{p.Name}'";
@@ -43,7 +45,7 @@ public sealed class GameConfig
                     case "delaySeconds": Ads.DelaySeconds = p.Value.GetSingle(); break;
                     case "initializeError": Ads.InitializeError = Enum.Parse<AdsInitializationError>(p.Value.GetString()!); break;
                     case "loadError": Ads.LoadError = Enum.Parse<AdsLoadError>(p.Value.GetString()!); break;
-                    case "message": Ads.Message = p.Value.GetString()!; break;
+                    case "message": Ads.Message = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : throw new FormatException("expected a string"); break;
                     default: throw new ContentException($"{where}: no such field");
                 }
             }

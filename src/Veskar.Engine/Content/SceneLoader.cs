@@ -25,8 +25,13 @@ public sealed class SceneLoader
     private static readonly JsonNodeOptions NodeOptions = new() { PropertyNameCaseInsensitive = false };
     private static readonly HashSet<string> NodeKeys = ["name", "active", "position", "rotation", "scale", "components", "children", "prefab", "edits"];
 
+    /// <summary>The most objects one scene may build: a level has a few hundred; prefabs that hold each other many times would make millions.</summary>
+    public const int MaxObjects = 10_000;
+
     private readonly AssetStore assets;
     private readonly ComponentRegistry registry;
+    /// <summary>Prefab instances made for the scene being loaded, bounded by <see cref="MaxObjects"/> before any is built.</summary>
+    private int instances;
 
     public SceneLoader(AssetStore assets, ComponentRegistry registry)
     {
@@ -55,6 +60,7 @@ public sealed class SceneLoader
         if (!File.Exists(full)) throw new ContentException($"{file}: no such file");
         var root = ParseNode(File.ReadAllText(full), file);
         if (root is not JsonObject top) throw new ContentException($"{file}: a scene is a JSON object");
+        instances = 0;
         var scene = new Scene(sceneName, runtime);
         scene.BeginBuild();
         var build = new Build(this, file, scene);
@@ -71,6 +77,7 @@ public sealed class SceneLoader
             }
         }
         build.ResolveReferences();
+        build.CheckRequired();
         return scene;
     }
 
@@ -101,6 +108,8 @@ public sealed class SceneLoader
         if (obj["prefab"] is JsonNode prefabNode)
         {
             var prefabName = prefabNode.GetValueKind() == JsonValueKind.String ? prefabNode.GetValue<string>() : "";
+            if (++instances > MaxObjects)
+                throw new ContentException($"{file}: object '{obj["name"]}': more than {MaxObjects} objects in one scene (prefabs that hold each other many times?)");
             var prefabFile = $"prefabs/{prefabName}.json";
             if (prefabName.Length == 0 || prefabName.Contains("..", StringComparison.Ordinal) || !File.Exists(assets.FullPath(prefabFile)))
                 throw new ContentException($"{file}: object '{obj["name"]}': no prefab '{prefabName}'");
@@ -195,6 +204,8 @@ public sealed class SceneLoader
         private readonly List<(string Where, GameObject Owner, string Path, Type Type, Action<object?> Assign)> references = [];
         private readonly List<(string Where, GameObject Owner, ClickEvent Event, string Target, string Method)> clicks = [];
         private readonly List<(GameObject Go, bool Active)> activeFlags = [];
+        private readonly List<(string Where, Component Component)> built = [];
+        private int objects;
 
         public Build(SceneLoader loader, string file, Scene scene)
         {
@@ -245,6 +256,7 @@ public sealed class SceneLoader
                 throw new ContentException($"{file}: object under '{parentPath ?? "(root)"}': every object needs a name without '/'");
             var go = scene.CreateObject(name, parent);
             var path = go.Transform.Path;
+            if (++objects > MaxObjects) throw new ContentException($"{file}: object '{path}': more than {MaxObjects} objects in one scene");
             foreach (var (key, value) in node)
             {
                 if (!NodeKeys.Contains(key)) throw new ContentException($"{file}: object '{path}': unknown key '{key}'");
@@ -282,10 +294,14 @@ public sealed class SceneLoader
             if (!loader.registry.TryGet(typeName, out var type, out var create))
                 throw new ContentException($"{file}: object '{path}': unknown component '{typeName}'");
             var component = create();
+            // A second component of a type on one object is named as such, so that its errors point at it.
+            int same = go.Components.Count(c => c.GetType() == type);
+            var named = $"{file}: object '{path}', component '{typeName}'{(same > 0 ? $" #{same + 1}" : "")}";
+            built.Add((named, component));
             foreach (var (field, value) in obj)
             {
                 if (field == "type") continue;
-                var where = $"{file}: object '{path}', component '{typeName}', field '{field}'";
+                var where = $"{named}, field '{field}'";
                 var member = FindMember(type, field) ?? throw new ContentException($"{where}: no such field");
                 try
                 {
@@ -365,7 +381,17 @@ public sealed class SceneLoader
             if (AssetStore.IsAssetType(type))
             {
                 if (value.GetValueKind() != JsonValueKind.String) throw new FormatException($"expected the content path of a {type.Name}");
-                assign(loader.assets.Load(type, value.GetValue<string>()));
+                object asset;
+                try
+                {
+                    asset = loader.assets.Load(type, value.GetValue<string>());
+                }
+                catch (ContentException e)
+                {
+                    // The asset's own file is wrong: say which scene field asked for it.
+                    throw new FormatException(e.Message, e);
+                }
+                assign(asset);
                 return;
             }
             assign(Plain(type, value));
@@ -423,6 +449,40 @@ public sealed class SceneLoader
             }
             foreach (var (go, active) in activeFlags) go.SetActive(active);
         }
+
+        /// <summary>Refuses a component whose start would find a field it needs empty, or a component it needs missing from its object.</summary>
+        public void CheckRequired()
+        {
+            foreach (var (named, component) in built)
+            {
+                var type = component.GetType();
+                foreach (var needed in type.GetCustomAttributes(typeof(RequireComponentAttribute), inherit: true).Cast<RequireComponentAttribute>())
+                    if (component.GameObject.GetComponent(needed.Type) is null)
+                        throw new ContentException($"{named}: needs {A(needed.Type)} on the same object");
+                foreach (var member in type.GetMembers(BindingFlags.Public | BindingFlags.Instance))
+                {
+                    if (member.GetCustomAttribute<RequiredAttribute>() is not { } required) continue;
+                    var value = member is FieldInfo f ? f.GetValue(component) : ((PropertyInfo)member).GetValue(component);
+                    var where = $"{named}, field '{member.Name}'";
+                    if (value is null) throw new ContentException($"{where}: must be set");
+                    var target = value switch { GameObject g => g, Scenes.Component c => c.GameObject, _ => null };
+                    if (required.Carrying is { } carried && target is not null && target.GetComponent(carried) is null)
+                        throw new ContentException($"{where}: object '{target.Transform.Path}' needs {A(carried)} on it");
+                    if (required.Holding is { } held && target is not null && !Holds(target, held))
+                        throw new ContentException($"{where}: object '{target.Transform.Path}' needs {A(held)} on it or under it");
+                    if (value is not Array array) continue;
+                    if (array.Length < required.Entries)
+                        throw new ContentException($"{where}: needs {required.Entries} entries, has {array.Length}");
+                    for (int i = 0; i < array.Length; i++)
+                        if (array.GetValue(i) is null) throw new ContentException($"{where}[{i}]: must be set");
+                }
+            }
+        }
+
+        private static string A(Type type) => ("AEIOU".Contains(type.Name[0], StringComparison.Ordinal) ? "an " : "a ") + type.Name;
+
+        private static bool Holds(GameObject go, Type type) =>
+            go.GetComponent(type) is not null || go.Transform.Children.Any(c => Holds(c.GameObject, type));
 
         private GameObject? Find(GameObject owner, string path)
         {

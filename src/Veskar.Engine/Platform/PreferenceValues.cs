@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -9,7 +10,15 @@ public sealed class PreferenceValues
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
 
     public int GetInt(string key, int defaultValue) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
-    public string GetString(string key, string defaultValue) => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+
+    /// <summary>A string, or an integer as its decimal text (a hand-edited save may hold "Level": 12 for "12").</summary>
+    public string GetString(string key, string defaultValue) => values.TryGetValue(key, out var v) switch
+    {
+        false => defaultValue,
+        true when v is string s => s,
+        _ => ((int)v).ToString(CultureInfo.InvariantCulture),
+    };
+
     public bool HasKey(string key) => values.ContainsKey(key);
     public void Set(string key, int value) => values[key] = value;
     public void Set(string key, string value) => values[key] = value;
@@ -22,19 +31,53 @@ public sealed class PreferenceValues
         return obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
     }
 
-    /// <summary>Reads the JSON form; throws <see cref="FormatException"/> on anything else (a key given twice included).</summary>
-    public static PreferenceValues FromJson(string json)
+    /// <summary>Reads the JSON form; see <see cref="FromJson(ReadOnlyMemory{byte}, Action{string, string}?)"/>.</summary>
+    public static PreferenceValues FromJson(string json, Action<string, string>? skipped = null) =>
+        FromJson(System.Text.Encoding.UTF8.GetBytes(json), skipped);
+
+    /// <summary>
+    /// Reads the JSON form (UTF-8, with or without a byte order mark): one object of integers and strings. A value of
+    /// any other kind (true, 1.5, a list, a text with a broken character) is left out and handed to
+    /// <paramref name="skipped"/> with its key and what is wrong; the other keys are kept. Anything that is not such an
+    /// object (bad JSON, a key given twice) throws <see cref="FormatException"/>.
+    /// </summary>
+    public static PreferenceValues FromJson(ReadOnlyMemory<byte> utf8, Action<string, string>? skipped = null)
     {
+        if (utf8.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) utf8 = utf8[3..];
         var result = new PreferenceValues();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         try
         {
-            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowDuplicateProperties = false });
+            // Keys given twice are looked for below: the parser's own check throws on a name with a broken character.
+            using var doc = JsonDocument.Parse(utf8);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("preferences are not a JSON object");
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int i)) result.Set(p.Name, i);
-                else if (p.Value.ValueKind == JsonValueKind.String) result.Set(p.Name, p.Value.GetString()!);
-                else throw new FormatException($"preference '{p.Name}' is neither an integer nor a string");
+                string key;
+                try { key = p.Name; }
+                catch (InvalidOperationException)
+                {
+                    skipped?.Invoke("(unreadable name)", "its name has a broken character");
+                    continue;
+                }
+                if (!seen.Add(key)) throw new FormatException($"the key '{key}' is given twice");
+                var v = p.Value;
+                if (v.ValueKind == JsonValueKind.Number)
+                {
+                    if (v.TryGetInt32(out int i)) result.Set(key, i);
+                    else skipped?.Invoke(key, $"a number that is not a whole one from {int.MinValue} to {int.MaxValue}");
+                }
+                else if (v.ValueKind == JsonValueKind.String)
+                {
+                    try { result.Set(key, v.GetString()!); }
+                    catch (InvalidOperationException) { skipped?.Invoke(key, "its text has a broken character"); }
+                }
+                else skipped?.Invoke(key, v.ValueKind switch
+                {
+                    JsonValueKind.Array => "a list",
+                    JsonValueKind.Object => "an object",
+                    _ => v.GetRawText(),
+                } + ", neither an integer nor a text");
             }
         }
         catch (JsonException e)

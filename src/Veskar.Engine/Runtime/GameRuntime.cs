@@ -150,6 +150,9 @@ public sealed class GameRuntime
         return PhysicsWorld.Raycast(scene, cam.ScreenPointToRay(screenPoint, Input.ScreenSize));
     }
 
+    /// <summary>Whether this frame's press landed on the interface (decided at the press, whatever its click then hides).</summary>
+    public bool PressOverUI => UI.PressOverUI;
+
     /// <summary>Whether a screen point is over the active scene's interface.</summary>
     public bool IsPointerOverUI(System.Numerics.Vector2 screenPoint) =>
         ActiveScene is not null && UI.IsPointerOverUI(ActiveScene, Input.ScreenSize, screenPoint);

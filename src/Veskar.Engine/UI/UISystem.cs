@@ -90,13 +90,21 @@ public sealed class UISystem
     /// <summary>Whether the point is over an active, visible element that takes the pointer.</summary>
     public bool IsPointerOverUI(Scene scene, Vector2 screen, Vector2 point) => Hit(scene, screen, point) is not null;
 
+    /// <summary>
+    /// Whether this frame's press landed on the interface, decided when the press is seen and before any click
+    /// of the frame can hide what it landed on. False in a frame without a press.
+    /// </summary>
+    public bool PressOverUI { get; private set; }
+
     /// <summary>Presses and clicks buttons from this frame's pointer: a press arms the button under it, a release over it clicks.</summary>
     internal void Process(Scene scene, InputState input)
     {
         if (armed is not null && !armed.Exists) armed = null;
+        PressOverUI = false;
         if (input.PointerPressed)
         {
-            var hit = Hit(scene, input.ScreenSize, input.PointerPosition);
+            var hit = Hit(scene, input.ScreenSize, input.PressPosition);
+            PressOverUI = hit is not null;
             armed = hit?.Button is { interactable: true } b ? b : null;
             if (armed is not null) armed.IsPressed = true;
         }
@@ -111,5 +119,9 @@ public sealed class UISystem
         }
     }
 
-    internal void Reset() => armed = null;
+    internal void Reset()
+    {
+        armed = null;
+        PressOverUI = false;
+    }
 }

@@ -4,6 +4,7 @@ namespace Veskar.Game;
 public sealed class EndScreen : Behaviour
 {
     /// <summary>The end screen's subtitle.</summary>
+    [Required]
     public Label descriptionTxt = null!;
 
     protected override void Start()

@@ -7,39 +7,58 @@ namespace Veskar.Game;
 /// maker's website, the settings panel with the music and sound switches, the how-to-play panel and a slowly
 /// turning veskar. The two switches are the only writers of the persisted "musicOff" and "soundOff" flags.
 /// </summary>
+[RequireComponent(typeof(AudioSource))]
 public sealed class Home : Behaviour
 {
     /// <summary>Play or continue; its child label gets the play text.</summary>
+    [Required(Holding = typeof(Label))]
     public Button playButton = null!;
     /// <summary>Opens the maker's website; its child label gets the more-games text.</summary>
+    [Required(Holding = typeof(Label))]
     public Button moreGamesButton = null!;
     /// <summary>The music switch; its child label gets the music text.</summary>
+    [Required(Holding = typeof(Label))]
     public Button musicButton = null!;
     /// <summary>The sound switch; its child label gets the sound text.</summary>
+    [Required(Holding = typeof(Label))]
     public Button soundButton = null!;
     /// <summary>Opens the how-to-play panel; its child label gets the how-to-play title.</summary>
+    [Required(Holding = typeof(Label))]
     public Button howToPlayButton = null!;
     /// <summary>Opens the settings panel; its child label gets the settings text.</summary>
+    [Required(Holding = typeof(Label))]
     public Button settingsButton = null!;
+    [Required]
     public Button closeSettingsButton = null!;
+    [Required]
     public Button closeHTPButton = null!;
     /// <summary>The music switch's icon: shows sprites[musicOff].</summary>
+    [Required]
     public Image musicIcon = null!;
     /// <summary>The sound switch's icon: shows sprites[soundOff].</summary>
+    [Required]
     public Image soundIcon = null!;
     /// <summary>The switch pictures, shared by both switches: [0] on, [1] off.</summary>
+    [Required(Entries = 2)]
     public Sprite[] sprites = [];
     /// <summary>The settings panel.</summary>
+    [Required]
     public GameObject settingsUI = null!;
     /// <summary>The how-to-play panel.</summary>
+    [Required]
     public GameObject htpUI = null!;
     /// <summary>The settings panel's title.</summary>
+    [Required]
     public Label titleTxt = null!;
+    [Required]
     public Label htpTitleTxt = null!;
+    [Required]
     public Label htpMessageTxt = null!;
     /// <summary>The veskar model, turned every frame.</summary>
+    [Required]
     public GameObject veskar = null!;
     /// <summary>The click of every button.</summary>
+    [Required]
     public AudioClip clickSND = null!;
 
     /// <summary>The source on this object: the menu music (its own clip) and the clicks.</summary>

@@ -5,25 +5,36 @@ namespace Veskar.Game;
 /// maker's website; a rating request before levels 10, 30 and 50; the rewarded unit's preload. It then loads
 /// the level, or, after the last level, resets the progress to "1" and loads the end screen.
 /// </summary>
+[RequireComponent(typeof(AudioSource))]
 public sealed class Transition : Behaviour, IAdsLoadListener
 {
     /// <summary>The loading icon, turned every frame.</summary>
+    [Required]
     public Image loadingIcon = null!;
     /// <summary>The click of the rating panel's two buttons.</summary>
+    [Required]
     public AudioClip clickSND = null!;
     /// <summary>The banner: its click opens the maker's website, its image shows the language's banner picture.</summary>
+    [Required(Carrying = typeof(Image))]
     public Button mbButton = null!;
     /// <summary>Banner pictures: [0] English and any other language, [1] Italian, [2] French, [3] German, [4] Japanese, [5] Russian, [6] Spanish.</summary>
+    [Required(Entries = 7)]
     public Sprite[] bannerSprites = [];
     /// <summary>The number of the level that comes next.</summary>
+    [Required]
     public Label levelNrTxt = null!;
     /// <summary>The rating panel, hidden when the scene starts.</summary>
+    [Required]
     public GameObject Alert = null!;
+    [Required]
     public Label alertTitleTxt = null!;
+    [Required]
     public Label alertMessageTxt = null!;
     /// <summary>The rating panel's OK; the scene binds its click to <see cref="okButt"/>.</summary>
+    [Required(Holding = typeof(Label))]
     public Button alertOKButton = null!;
     /// <summary>The rating panel's cancel; the scene binds its click to <see cref="cancelButt"/>.</summary>
+    [Required(Holding = typeof(Label))]
     public Button alertCancelButton = null!;
 
     private AudioSource audioSource = null!;

@@ -34,7 +34,7 @@ public sealed class CommandLine
     public int Width { get; private init; } = 1280;
     public int Height { get; private init; } = 720;
 
-    /// <summary>Reads the switches; a bad one throws <see cref="FormatException"/> with a message for the user.</summary>
+    /// <summary>Reads the switches; a bad one throws <see cref="BadSwitchException"/> with a message for the user.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
         string? scene = null, shot = null;
@@ -44,7 +44,7 @@ public sealed class CommandLine
         for (int i = 0; i < args.Count; i++)
         {
             var arg = args[i];
-            string Value() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{arg} needs a value");
+            string Value() => i + 1 < args.Count ? args[++i] : throw new BadSwitchException($"{arg} needs a value");
             switch (arg)
             {
                 case "--scene":
@@ -53,12 +53,12 @@ public sealed class CommandLine
                 case "--frames":
                     var f = Value();
                     if (!int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames < 1)
-                        throw new FormatException($"--frames needs a whole number of at least 1, not '{f}'");
+                        throw new BadSwitchException($"--frames needs a whole number of at least 1, not '{f}'");
                     break;
                 case "--screenshot":
                     shot = Value();
                     if (!shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                        throw new FormatException($"--screenshot writes a PNG: give a path ending in .png, not '{shot}'");
+                        throw new BadSwitchException($"--screenshot writes a PNG: give a path ending in .png, not '{shot}'");
                     break;
                 case "--size":
                     var s = Value();
@@ -67,7 +67,7 @@ public sealed class CommandLine
                         || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
                         || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
                         || width < 64 || height < 64 || width > 16384 || height > 16384)
-                        throw new FormatException($"--size needs WIDTHxHEIGHT in pixels (at least 64x64), not '{s}'");
+                        throw new BadSwitchException($"--size needs WIDTHxHEIGHT in pixels (at least 64x64), not '{s}'");
                     break;
                 case "--click":
                     var c = Value();
@@ -77,23 +77,56 @@ public sealed class CommandLine
                         || !float.TryParse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var cx)
                         || !float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var cy)
                         || !int.TryParse(at[1], NumberStyles.None, CultureInfo.InvariantCulture, out var cf) || cf < 1)
-                        throw new FormatException($"--click needs X,Y@FRAME (pixels from the top left, a frame from 1), not '{c}'");
+                        throw new BadSwitchException($"--click needs X,Y@FRAME (pixels from the top left, a frame from 1), not '{c}'");
                     clicks.Add(new Click(cx, cy, cf));
                     break;
                 case "--camera":
                     var p = Value();
                     var values = p.Split(',');
                     camera = new float[6];
-                    if (values.Length != 6) throw new FormatException($"--camera needs X,Y,Z,AX,AY,AZ, not '{p}'");
+                    if (values.Length != 6) throw new BadSwitchException($"--camera needs X,Y,Z,AX,AY,AZ, not '{p}'");
                     for (int k = 0; k < 6; k++)
                         if (!float.TryParse(values[k], NumberStyles.Float, CultureInfo.InvariantCulture, out camera[k]))
-                            throw new FormatException($"--camera needs six numbers X,Y,Z,AX,AY,AZ, not '{p}'");
+                            throw new BadSwitchException($"--camera needs six numbers X,Y,Z,AX,AY,AZ, not '{p}'");
                     break;
                 default:
-                    throw new FormatException($"unknown switch '{arg}'");
+                    throw new BadSwitchException($"unknown switch '{arg}'");
             }
         }
-        if (shot is not null && frames == 0) throw new FormatException("--screenshot takes the last frame of a run of --frames N");
+        if (shot is not null && frames == 0) throw new BadSwitchException("--screenshot takes the last frame of a run of --frames N");
+        if (shot is not null) CheckWritable(shot);
         return new CommandLine { Scene = scene, Frames = frames, ScreenshotPath = shot, Width = width, Height = height, Clicks = clicks, CameraPose = camera };
+    }
+
+    /// <summary>
+    /// Refuses a screenshot path that cannot be written, before the run rather than after it: its folder must exist
+    /// (none is made) and take a new file. A file made to try is removed again; one that was there is left as it was.
+    /// </summary>
+    private static void CheckWritable(string path)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new BadSwitchException($"--screenshot cannot write '{path}': {e.Message}");
+        }
+        var folder = Path.GetDirectoryName(full) ?? full;
+        if (File.Exists(folder)) throw new BadSwitchException($"--screenshot cannot write '{path}': '{folder}' is a file, not a folder");
+        if (!Directory.Exists(folder))
+            throw new BadSwitchException($"--screenshot cannot write '{path}': there is no folder '{folder}'");
+        if (Directory.Exists(full)) throw new BadSwitchException($"--screenshot cannot write '{path}': it is a folder");
+        bool existed = File.Exists(full);
+        try
+        {
+            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete)) { }
+            if (!existed) File.Delete(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new BadSwitchException($"--screenshot cannot write '{path}': {e.Message}");
+        }
     }
 }

@@ -14,8 +14,10 @@ namespace Veskar.Desktop;
 /// <summary>
 /// The desktop game: a resizable window titled "Veskar" that steps the engine a whole frame at a time and then
 /// draws what the frame left, plays its sound, and feeds it mouse and touches. Escape does not close it;
-/// closing the window ends the run (preferences are already on disk). The engine's target frame rate caps the
-/// frames (60 when the game sets none).
+/// a close request from the window system ends the run in the frame that sees it, with exit code 0
+/// (preferences are already on disk); a window destroyed under the game or a lost display connection ends it
+/// with <see cref="DisplayLoss.ExitCode"/> and one line. The engine's target frame rate caps the frames (60 when
+/// the game sets none).
 /// </summary>
 public sealed class RaylibHost
 {
@@ -65,7 +67,8 @@ public sealed class RaylibHost
     {
         if (options.Scene is not null)
         {
-            if (!runtime.Loader.SceneExists(options.Scene)) throw new ContentException($"{SceneLoader.SceneFile(options.Scene)}: no such scene");
+            if (!runtime.Loader.SceneExists(options.Scene))
+                throw new BadSwitchException($"--scene names no scene of the game: '{options.Scene}' (no {SceneLoader.SceneFile(options.Scene)})");
             return options.Scene;
         }
         return runtime.Loader.SceneExists("Home") ? "Home" : "Demo";
@@ -87,25 +90,24 @@ public sealed class RaylibHost
     }
 
     /// <summary>Whether there is a desktop to open a window on (raylib fails hard without one on Linux).</summary>
-    public static bool DisplayAvailable() =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    public static bool DisplayAvailable() => DisplayCheck.Problem() is null;
 
     /// <summary>
     /// Waits out the frame, polling the window's events about every millisecond so that a quick click
-    /// (pressed and released within one frame) is still seen.
+    /// (pressed and released within one frame) is still seen. Returns false as soon as the window is asked to
+    /// close or is gone.
     /// </summary>
-    private static void WaitForNextFrame(Stopwatch clock, double due, RaylibInput input, Veskar.Engine.Input.InputState state)
+    private static bool WaitForNextFrame(Stopwatch clock, double due, RaylibInput input, InputState state, WindowEvents events)
     {
         while (true)
         {
             double left = due - clock.Elapsed.TotalSeconds;
-            if (left <= 0) return;
+            if (left <= 0) return true;
             if (left > 0.0015) Thread.Sleep(1);
             else Thread.SpinWait(200);
             Raylib.PollInputEvents();
             input.Sample(state);
+            if (!events.Open) return false;
         }
     }
 
@@ -130,28 +132,49 @@ public sealed class RaylibHost
         camera.Transform.Rotation = Veskar.Engine.Mathematics.Rotation.Euler(pose[3], pose[4], pose[5]);
     }
 
+    /// <summary>
+    /// Whether the window is still open: raylib reports a close request only until its next poll of the window's
+    /// events, so the request is kept from the poll that saw it; a window destroyed under the game ends it too.
+    /// </summary>
+    private sealed class WindowEvents(X11Clicks? clicks)
+    {
+        private bool closeRequested;
+
+        public bool Open
+        {
+            get
+            {
+                closeRequested |= Raylib.WindowShouldClose();
+                return !closeRequested && clicks is not { WindowGone: true };
+            }
+        }
+    }
+
     private int RunWindow(GameRuntime runtime, IAudioBackend audio)
     {
-        if (!DisplayAvailable())
+        if (DisplayCheck.Problem() is { } problem)
         {
-            Console.Error.WriteLine("Veskar: no display to open the window on (DISPLAY or WAYLAND_DISPLAY is not set).");
-            return 3;
+            Console.Error.WriteLine($"Veskar: {problem}.");
+            return ExitCodes.NoDisplay;
         }
         if (!OpenWindow(options.Width, options.Height, Title))
         {
             Console.Error.WriteLine("Veskar: the window could not be opened (the game needs a display with OpenGL 3.3).");
-            return 3;
+            return ExitCodes.NoDisplay;
         }
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 240);
+            DisplayLoss.Watch();
+            using var clicks = X11Clicks.TryOpen();
+            var events = new WindowEvents(clicks);
             using var view = new GameView(runtime);
-            var input = new RaylibInput();
+            var input = new RaylibInput(clicks);
             var streams = audio as RaylibAudio;
             var clock = Stopwatch.StartNew();
             double frameStart = 0;
-            for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
+            for (int frame = 1; events.Open; frame++)
             {
                 double now = clock.Elapsed.TotalSeconds;
                 float frameSeconds = frame == 1 ? 0f : (float)(now - frameStart);
@@ -164,11 +187,16 @@ public sealed class RaylibHost
                 bool last = options.Frames > 0 && frame >= options.Frames;
                 view.Draw(last ? options.ScreenshotPath : null);
                 input.Sample(runtime.Input);
-                if (last) break;
+                if (last || !events.Open) break;
                 int rate = runtime.Device.TargetFrameRate > 0 ? runtime.Device.TargetFrameRate : DefaultFrameRate;
-                WaitForNextFrame(clock, frameStart + 1.0 / rate, input, runtime.Input);
+                if (!WaitForNextFrame(clock, frameStart + 1.0 / rate, input, runtime.Input, events)) break;
             }
             audio.StopAll();
+            if (clicks is { WindowGone: true })
+            {
+                Console.Error.WriteLine(DisplayLoss.WindowDestroyed);
+                return DisplayLoss.ExitCode;
+            }
             return 0;
         }
         finally

@@ -7,13 +7,18 @@ namespace Veskar.Desktop;
 /// <summary>
 /// Hands raylib's mouse and touches to the engine, with y flipped to count up from the bottom. The left button
 /// drives the primary pointer (and so the engine's simulated touch). raylib keeps only the button's state at
-/// each poll of the window's events, so a press and release between two polls would be lost: the host polls
-/// about every millisecond while it waits for the next frame and calls <see cref="Sample"/> after each poll,
-/// and the engine keeps a press until the frame that reads it. Real touches, where the platform reports them
-/// without a mouse button, go to the engine as they are, once a frame.
+/// each poll of the window's events, so a press and release inside one poll leave no trace in it: where the
+/// window system can tell every press itself (X11, through <see cref="X11Clicks"/>), the button's presses and
+/// releases come from there, in order, each one; elsewhere the host polls about every millisecond while it waits
+/// for the next frame and calls <see cref="Sample"/> after each poll, which sees every press longer than a poll.
+/// The engine keeps each press for a frame of its own. Real touches, where the platform reports them without a
+/// mouse button, go to the engine as they are, once a frame.
 /// </summary>
 public sealed class RaylibInput
 {
+    private readonly X11Clicks? clicks;
+    private readonly List<X11Clicks.Click> arrived = new(16);
+
     private const int MaxTouches = 10;
     private readonly List<Touch> touches = new(MaxTouches);
     private readonly Vector2[] lastTouchPosition = new Vector2[MaxTouches];
@@ -22,6 +27,10 @@ public sealed class RaylibInput
     private Vector2 lastPointer;
     private bool hasPointer;
     private bool buttonDown;
+
+    public RaylibInput() { }
+
+    internal RaylibInput(X11Clicks? clicks) => this.clicks = clicks;
 
     /// <summary>Reads the mouse after a poll of the window's events: movement, press and release.</summary>
     public void Sample(InputState input)
@@ -37,6 +46,19 @@ public sealed class RaylibInput
             input.PointerMove(p);
             hasPointer = true;
             lastPointer = p;
+        }
+        if (clicks is not null)
+        {
+            arrived.Clear();
+            clicks.Drain(arrived);
+            foreach (var c in arrived)
+            {
+                var at = new Vector2(c.Position.X, height - c.Position.Y);
+                if (c.Pressed) input.PointerDown(at);
+                else input.PointerUp(at);
+                buttonDown = c.Pressed;
+            }
+            return;
         }
         if (down && !buttonDown) input.PointerDown(p);
         else if (!down && buttonDown) input.PointerUp(p);

@@ -14,7 +14,8 @@ public static class Screenshot
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            if (!Raylib.ExportImage(image, full)) throw new IOException($"Could not write the screenshot {full}.");
+            // The program checks its --screenshot path when it starts; this is a write that failed since (a full disk).
+            if (!Raylib.ExportImage(image, full)) throw new BadSwitchException($"--screenshot could not write '{full}'");
         }
         finally
         {

@@ -126,6 +126,9 @@ public class AdvertisingTests
     [InlineData("""{ "ads": { "colour": 1 } }""", "config.json: ads, field 'colour': no such field")]
     [InlineData("""{ "storeUrl": 5 }""", "config.json: field 'storeUrl': expected a string")]
     [InlineData("{ \"a\": \n }", "config.json: bad JSON at line 2")]
+    [InlineData("[]", "config.json: the configuration is a JSON object of named settings")]
+    [InlineData("""{ "ads": 5 }""", "config.json: field 'ads': expected an object of the stand-in's answers")]
+    [InlineData("""{ "ads": { "message": null } }""", "config.json: ads, field 'message': expected a string")]
     public void A_bad_configuration_is_one_error_naming_the_field(string json, string message)
     {
         using var content = new TempContent(copyFixtures: false).With("config.json", json);

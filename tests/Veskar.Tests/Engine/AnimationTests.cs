@@ -143,6 +143,6 @@ public class AnimationTests
             .With("animations/bad.json", """{ "tracks": [ { "property": "wobble", "keys": [] } ] }""")
             .With("scenes/BadClip.json", """{ "objects": [ { "name": "M", "components": [ { "type": "Animation", "clips": ["animations/bad.json"] } ] } ] }""");
         var e = Assert.Throws<Veskar.Engine.Content.ContentException>(() => content.Host().Open("BadClip"));
-        Assert.Equal("animations/bad.json: track 0: unknown property 'wobble'", e.Message);
+        Assert.Equal("scenes/BadClip.json: object 'M', component 'Animation', field 'clips'[0]: animations/bad.json: track 0: unknown property 'wobble'", e.Message);
     }
 }

@@ -65,6 +65,56 @@ public class InputTests
     }
 
     [Fact]
+    public void Quick_clicks_that_fall_inside_one_frame_each_get_a_frame_of_their_own_in_order()
+    {
+        var (input, frames) = Recorder();
+        void Frame() { input.BeginFrame(); frames.Add($"{Describe(input)} at {input.PressPosition}"); }
+
+        // Two clicks and the start of a third, between two frames (a quick double click while a frame draws).
+        input.PointerDown(new Vector2(10, 10));
+        input.PointerUp(new Vector2(10, 10));
+        input.PointerMove(new Vector2(20, 20));
+        input.PointerDown(new Vector2(30, 30));
+        input.PointerUp(new Vector2(31, 30));
+        input.PointerDown(new Vector2(40, 40));
+        Frame();
+        Frame();
+        Frame();
+        Frame();
+
+        Assert.Equal(
+        [
+            "pressed released Began <20, 20> d<0, 0> at <10, 10>",
+            "pressed released Began <31, 30> d<0, 0> at <30, 30>",
+            "pressed held Began <40, 40> d<0, 0> at <40, 40>",
+            "held Stationary <40, 40> d<0, 0> at <40, 40>",
+        ], frames);
+    }
+
+    [Fact]
+    public void A_host_that_floods_the_queue_loses_whole_clicks_never_half_of_one()
+    {
+        var input = new InputState();
+        for (int i = 0; i < InputState.MaxPendingEvents; i++)
+        {
+            input.PointerDown(new Vector2(i, 0));
+            input.PointerUp(new Vector2(i, 0));
+        }
+        int presses = 0;
+        for (int frame = 0; frame < InputState.MaxPendingEvents; frame++)
+        {
+            input.BeginFrame();
+            if (input.PointerPressed)
+            {
+                presses++;
+                Assert.True(input.PointerReleased, $"press {presses} came without its release");
+            }
+        }
+        Assert.Equal(InputState.MaxPendingEvents / 2, presses);
+        Assert.False(input.PointerHeld);
+    }
+
+    [Fact]
     public void The_press_flag_lasts_one_frame_and_moving_without_a_press_makes_no_touch()
     {
         var (input, frames) = Recorder();

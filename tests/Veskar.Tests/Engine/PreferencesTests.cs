@@ -50,10 +50,14 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void A_temporary_file_left_by_an_interrupted_write_does_not_harm_the_store()
+    public void A_temporary_file_left_by_an_interrupted_write_does_not_harm_the_store_and_is_tidied_once_old()
     {
         new FilePreferences(PrefsPath, log).SetInt("Level", 5);
-        File.WriteAllText(PrefsPath + ".tmp", "{ \"Level\": 9");   // cut off mid-write
+        var cutOff = PrefsPath + ".tmp";
+        var live = PrefsPath + ".0123456789abcdef0123456789abcdef.tmp";   // another copy of the game, writing now
+        File.WriteAllText(cutOff, "{ \"Level\": 9");
+        File.SetLastWriteTimeUtc(cutOff, DateTime.UtcNow.AddHours(-1));
+        File.WriteAllText(live, "{ \"Level\": 8");
 
         var next = new FilePreferences(PrefsPath, log);
         Assert.Equal(5, next.GetInt("Level"));
@@ -61,49 +65,215 @@ public sealed class PreferencesTests : IDisposable
         var again = new FilePreferences(PrefsPath, log);
         Assert.Equal(5, again.GetInt("Level"));
         Assert.Equal(1, again.GetInt("soundOff"));
-        Assert.False(File.Exists(PrefsPath + ".tmp"));
+        Assert.False(File.Exists(cutOff));
+        Assert.True(File.Exists(live));
         Assert.Empty(lines);
     }
 
-    [Fact]
-    public void A_write_that_cannot_finish_leaves_the_old_file_whole_and_the_game_running()
+    public static TheoryData<string, Action<string>, string> FailingWrites => new()
     {
-        var prefs = new FilePreferences(PrefsPath, log);
-        prefs.SetInt("Level", 3);
-        Directory.CreateDirectory(PrefsPath + ".tmp");   // the temporary file cannot be made
-
-        prefs.SetInt("Level", 4);
-
-        Assert.Equal(4, prefs.GetInt("Level"));           // the run goes on with the new value
-        Assert.Equal(3, new FilePreferences(PrefsPath, log).GetInt("Level"));
-        Assert.Single(lines);
-        Assert.StartsWith("Preferences could not be saved", lines[0], StringComparison.Ordinal);
-    }
+        { "a value too large for the store", _ => { }, new string('x', FilePreferences.MaxFileBytes) },
+        { "the folder replaced by a file", path =>
+            {
+                var dir = Path.GetDirectoryName(path)!;
+                Directory.Delete(dir, recursive: true);
+                File.WriteAllText(dir, "");
+            }, "4" },
+    };
 
     [Theory]
-    [InlineData("{ \"Level\": 3, ")]
-    [InlineData("")]
-    [InlineData("[1, 2]")]
-    [InlineData("{ \"Level\": true }")]
-    [InlineData("{ \"Level\": 1.5 }")]
-    [InlineData("{ \"Level\": 1, \"Level\": 2 }")]
-    [InlineData("null")]
-    [InlineData("\u0000\u0001\u0002")]
-    public void A_file_that_cannot_be_read_is_kept_aside_and_the_game_starts_from_defaults(string text)
+    [MemberData(nameof(FailingWrites))]
+    public void A_write_that_cannot_finish_leaves_the_old_file_whole_and_the_game_running(string why, Action<string> breakIt, string value)
+    {
+        var prefs = new FilePreferences(PrefsPath, log);
+        prefs.SetString("Level", "3");
+        var before = File.ReadAllBytes(PrefsPath);
+        breakIt(PrefsPath);
+
+        prefs.SetString("Level", value);
+
+        Assert.Equal(value, prefs.GetString("Level"));           // the run goes on with the new value
+        if (File.Exists(PrefsPath)) Assert.Equal(before, File.ReadAllBytes(PrefsPath));
+        var line = Assert.Single(lines);
+        Assert.StartsWith("Preferences could not be saved", line, StringComparison.Ordinal);
+        Assert.True(Directory.GetFiles(folder.Root, "*.tmp", SearchOption.AllDirectories).Length == 0, why);
+    }
+
+    public static TheoryData<string, Action<string>> UnreadableFiles => new()
+    {
+        { "cut off", path => File.WriteAllText(path, "{ \"Level\": 3, ") },
+        { "empty", path => File.WriteAllText(path, "") },
+        { "a list", path => File.WriteAllText(path, "[1, 2]") },
+        { "a key given twice", path => File.WriteAllText(path, "{ \"Level\": 1, \"Level\": 2 }") },
+        { "null", path => File.WriteAllText(path, "null") },
+        { "control bytes", path => File.WriteAllText(path, "\u0000\u0001\u0002") },
+        { "valid JSON over the size limit", path => File.WriteAllText(path, $"{{ \"Level\": \"{new string('9', FilePreferences.MaxFileBytes)}\" }}") },
+        { "a 1.1 GB file", path => { using var f = File.Create(path); f.SetLength(1_100_000_000); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void A_file_that_cannot_be_read_is_kept_aside_and_the_game_starts_from_defaults(string why, Action<string> write)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(PrefsPath)!);
-        File.WriteAllText(PrefsPath, text);
+        write(PrefsPath);
+        var length = new FileInfo(PrefsPath).Length;
+        var start = ReadStart(PrefsPath);
 
         var prefs = new FilePreferences(PrefsPath, log);
 
-        Assert.Equal(1, prefs.GetInt("Level", 1));
-        Assert.False(File.Exists(PrefsPath));
-        Assert.Equal(text, File.ReadAllText(PrefsPath + ".bad"));
+        Assert.Equal("1", prefs.GetString("Level", "1"));
+        Assert.False(File.Exists(PrefsPath), why);
+        Assert.Equal(length, new FileInfo(PrefsPath + ".bad").Length);
+        Assert.Equal(start, ReadStart(PrefsPath + ".bad"));
         var line = Assert.Single(lines);
-        Assert.Contains("prefs.json.bad", line, StringComparison.Ordinal);
+        Assert.Contains("kept aside as " + PrefsPath + ".bad,", line, StringComparison.Ordinal);
         prefs.SetInt("Level", 2);
         Assert.Equal(2, new FilePreferences(PrefsPath, log).GetInt("Level"));
         Assert.Single(lines);
+    }
+
+    private static byte[] ReadStart(string path)
+    {
+        using var file = File.OpenRead(path);
+        var start = new byte[Math.Min(file.Length, 4096)];
+        file.ReadExactly(start);
+        return start;
+    }
+
+    private static byte[] Utf8(string text) => System.Text.Encoding.UTF8.GetBytes(text);
+
+    /// <summary>A file with one value of the wrong kind: (the file, "Level" as read, "musicOff" as read, the key skipped or null).</summary>
+    public static TheoryData<byte[], string, int, string?> OddValues => new()
+    {
+        { Utf8("""{ "Level": "\ud800", "musicOff": 1 }"""), "1", 1, "Level" },          // a lone surrogate
+        { [.. Utf8("{ \"Level\": \""), 0xFF, .. Utf8("\", \"musicOff\": 1 }")], "1", 1, "Level" },   // not UTF-8
+        { Utf8("""{ "\udc00": 1, "Level": "12" }"""), "12", 0, "(unreadable name)" },
+        { Utf8("""{ "Level": "12", "musicOff": true }"""), "12", 0, "musicOff" },
+        { Utf8("""{ "Level": "12", "musicOff": 1.5 }"""), "12", 0, "musicOff" },
+        { Utf8("""{ "Level": "12", "musicOff": 4294967296 }"""), "12", 0, "musicOff" },
+        { Utf8("""{ "Level": ["12"], "musicOff": 1 }"""), "1", 1, "Level" },
+        { Utf8("""{ "Level": null, "musicOff": 1 }"""), "1", 1, "Level" },
+        { Utf8("""{ "Level": { "n": 12 }, "musicOff": 1 }"""), "1", 1, "Level" },
+        { Utf8("""{ "Level": 12 }"""), "12", 0, null },                                   // an integer where a text is read
+        { Utf8("\uFEFF{ \"Level\": \"7\", \"musicOff\": 1 }"), "7", 1, null },            // a byte order mark
+    };
+
+    [Theory]
+    [MemberData(nameof(OddValues))]
+    public void A_value_of_the_wrong_kind_is_skipped_with_one_line_naming_it_and_the_rest_is_kept(byte[] file, string level, int musicOff, string? skipped)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(PrefsPath)!);
+        File.WriteAllBytes(PrefsPath, file);
+
+        var prefs = new FilePreferences(PrefsPath, log);
+
+        Assert.Equal(level, prefs.GetString("Level", "1"));
+        Assert.Equal(musicOff, prefs.GetInt("musicOff"));
+        Assert.False(File.Exists(PrefsPath + ".bad"));
+        if (skipped is null) Assert.Empty(lines);
+        else Assert.StartsWith($"Preference \"{skipped}\" in {PrefsPath} is skipped: ", Assert.Single(lines), StringComparison.Ordinal);
+
+        prefs.SetInt("soundOff", 1);   // the next save keeps the good keys
+        var next = new FilePreferences(PrefsPath, log);
+        Assert.Equal(level, next.GetString("Level", "1"));
+        Assert.Equal(musicOff, next.GetInt("musicOff"));
+        Assert.Equal(1, next.GetInt("soundOff"));
+        Assert.Equal(skipped is null ? 0 : 1, lines.Count);
+    }
+
+    public static TheoryData<string, Func<string, IDisposable?>> UnopenableFiles => new()
+    {
+        { "a folder in its place", path => { File.Delete(path); Directory.CreateDirectory(path); return null; } },
+        { "held by another program", path => new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None) },
+        { "not readable by this user", path =>
+            {
+                if (OperatingSystem.IsWindows()) throw new SkipException("file modes are not Windows' permissions");
+                File.SetUnixFileMode(path, UnixFileMode.None);
+                try { File.ReadAllBytes(path); }
+                catch (UnauthorizedAccessException) { return null; }
+                throw new SkipException("this user reads every file (root): permissions cannot be tried here");
+            } },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(UnopenableFiles))]
+    public void A_file_that_cannot_be_opened_is_left_alone_and_the_run_keeps_its_changes_in_memory(string why, Func<string, IDisposable?> block)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "file locks and modes as on Linux");
+        Directory.CreateDirectory(Path.GetDirectoryName(PrefsPath)!);
+        File.WriteAllText(PrefsPath, """{ "Level": "9" }""");
+        using (block(PrefsPath))
+        {
+            var prefs = new FilePreferences(PrefsPath, log);
+            prefs.SetString("Level", "2");
+
+            Assert.Equal("2", prefs.GetString("Level"));
+            Assert.StartsWith($"Preferences in {PrefsPath} could not be opened (", Assert.Single(lines), StringComparison.Ordinal);
+            Assert.True(Directory.GetFileSystemEntries(Path.GetDirectoryName(PrefsPath)!).Length == 1, why);
+        }
+        if (!File.Exists(PrefsPath) || OperatingSystem.IsWindows()) return;   // the folder in its place is still there
+        File.SetUnixFileMode(PrefsPath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal("""{ "Level": "9" }""", File.ReadAllText(PrefsPath));
+    }
+
+    [Fact]
+    public void A_second_unreadable_file_is_kept_aside_beside_the_first_and_a_move_that_fails_is_said()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(PrefsPath)!);
+        File.WriteAllText(PrefsPath, "first");
+        _ = new FilePreferences(PrefsPath, log);
+        File.WriteAllText(PrefsPath, "second");
+        _ = new FilePreferences(PrefsPath, log);
+
+        Assert.Equal("first", File.ReadAllText(PrefsPath + ".bad"));
+        Assert.Equal("second", File.ReadAllText(PrefsPath + ".bad.2"));
+        Assert.EndsWith("kept aside as " + PrefsPath + ".bad.2, starting from defaults.", lines[1], StringComparison.Ordinal);
+
+        // A name at the file system's limit leaves no room for ".bad": the move fails, and the file is left whole.
+        var longName = Path.Combine(Path.GetDirectoryName(PrefsPath)!, new string('p', 250) + ".json");
+        File.WriteAllText(longName, "third");
+        var prefs = new FilePreferences(longName, log);
+        prefs.SetInt("Level", 2);
+        Assert.Equal(3, lines.Count);
+        Assert.Contains(") nor kept aside (", lines[2], StringComparison.Ordinal);
+        Assert.DoesNotContain("kept aside as", lines[2], StringComparison.Ordinal);
+        Assert.Equal("third", File.ReadAllText(longName));
+    }
+
+    [Fact]
+    public async Task Two_games_saving_on_one_file_at_once_never_leave_it_torn()
+    {
+        var games = new[] { new FilePreferences(PrefsPath, log), new FilePreferences(PrefsPath, log) };
+        games[0].SetString("Level", "start");
+        var padding = new string('#', 64 * 1024);   // a write long enough to be caught half done
+        using var stop = new CancellationTokenSource();
+        var torn = new List<int>();
+        var reader = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                try
+                {
+                    var bytes = File.ReadAllBytes(PrefsPath);
+                    try { _ = PreferenceValues.FromJson(bytes); }
+                    catch (FormatException) { torn.Add(bytes.Length); }
+                }
+                catch (IOException) { }
+            }
+        });
+        Parallel.For(0, 2, g =>
+        {
+            for (int i = 0; i < 150; i++) games[g].SetString("Level", $"{g}:{i}:{padding}");
+        });
+        stop.Cancel();
+        await reader;
+
+        Assert.Empty(torn);
+        Assert.Empty(lines);
+        var last = new FilePreferences(PrefsPath, log).GetString("Level");
+        Assert.Contains(last[..last.IndexOf(':', 2)], new[] { "0:149", "1:149" });
+        Assert.Equal(["prefs.json"], Directory.GetFiles(Path.GetDirectoryName(PrefsPath)!).Select(Path.GetFileName));
     }
 
     [Fact]

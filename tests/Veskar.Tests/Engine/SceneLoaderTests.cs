@@ -1,6 +1,8 @@
 using System.Numerics;
+using System.Text;
 using Veskar.Engine.Audio;
 using Veskar.Engine.Content;
+using Veskar.Engine.Hosting;
 using Veskar.Engine.Physics;
 using Veskar.Engine.Rendering;
 using Veskar.Engine.UI;
@@ -231,6 +233,126 @@ public class SceneLoaderTests
             .With("prefabs/Loop.json", """{ "name": "Loop", "children": [ { "prefab": "Loop", "name": "Again" } ] }""");
         var e = Assert.Throws<ContentException>(() => content.Host().Open("Bad"));
         Assert.Equal(message, e.Message);
+    }
+
+    /// <summary>A whole picture from the game's content, and damaged copies of it.</summary>
+    private static byte[] Picture() => File.ReadAllBytes(Path.Combine(ContentLocator.Find(), "sprites", "shell", "switch_on.png"));
+
+    private static byte[] Flipped(byte[] png, int at) { var copy = (byte[])png.Clone(); copy[at] ^= 0x40; return copy; }
+
+    private const string Mesh = """{ "objects": [ { "name": "A", "components": [ { "type": "MeshRenderer", "material": "MATERIAL" } ] } ] }""";
+    private const string Sprite = """{ "objects": [ { "name": "A", "components": [ { "type": "Image", "sprite": "sprites/p.png" } ] } ] }""";
+    private const string Clip = """{ "objects": [ { "name": "A", "components": [ { "type": "Animation", "clips": ["animations/a.json"] } ] } ] }""";
+    private const string AtMaterial = "scenes/Bad.json: object 'A', component 'MeshRenderer', field 'material': ";
+    private const string AtSprite = "scenes/Bad.json: object 'A', component 'Image', field 'sprite': picture 'sprites/p.png' cannot be decoded: ";
+    private const string AtClip = "scenes/Bad.json: object 'A', component 'Animation', field 'clips'[0]: animations/a.json: track 0";
+
+    /// <summary>(the asset's path, its bytes, the scene, the error): an asset file that is wrong is named with the scene field that asked for it.</summary>
+    public static TheoryData<string, byte[], string, string> BadAssets => new()
+    {
+        // a file of another kind named as a material
+        { "sprites/p.png", Picture(), Mesh.Replace("MATERIAL", "sprites/p.png"), AtMaterial + "'sprites/p.png' is not a material (a .json file)" },
+        { "config.json", Encoding.UTF8.GetBytes("""{ "makerWebsite": "https://veskar.example" }"""), Mesh.Replace("MATERIAL", "config.json"),
+          AtMaterial + "config.json: unknown field 'makerWebsite'" },
+        { "materials/m.json", Encoding.UTF8.GetBytes("[]"), Mesh.Replace("MATERIAL", "materials/m.json"), AtMaterial + "materials/m.json: a material is a JSON object" },
+        { "materials/m.json", Encoding.UTF8.GetBytes("""{ "unlit": "yes" }"""), Mesh.Replace("MATERIAL", "materials/m.json"),
+          AtMaterial + "materials/m.json: field 'unlit': expected true or false" },
+        { "materials/m.json", Encoding.UTF8.GetBytes("""{ "texture": 3 }"""), Mesh.Replace("MATERIAL", "materials/m.json"),
+          AtMaterial + "materials/m.json: field 'texture': expected a string" },
+        // pictures that cannot be decoded
+        { "sprites/p.png", Picture()[..(Picture().Length / 2)], Sprite, AtSprite + "cut off" },
+        { "sprites/p.png", Flipped(Picture(), Picture().Length / 2), Sprite, AtSprite + "damaged (chunk at byte " },
+        { "sprites/p.png", [], Sprite, AtSprite + "not a PNG picture" },
+        { "sprites/p.png", Encoding.UTF8.GetBytes("{ }"), Sprite, AtSprite + "not a PNG picture" },
+        { "sprites/p.png", Picture()[..^12], Sprite, AtSprite + "cut off (no end chunk)" },
+        // animation tracks
+        { "animations/a.json", Encoding.UTF8.GetBytes("""{ "tracks": [ { "keys": [] } ] }"""), Clip, AtClip + ": needs \"property\", what the track animates" },
+        { "animations/a.json", Encoding.UTF8.GetBytes("""{ "tracks": [ { "property": "position" } ] }"""), Clip, AtClip + ": needs \"keys\", a list of [time, values...]" },
+        { "animations/a.json", Encoding.UTF8.GetBytes("""{ "tracks": [ { "property": 5, "keys": [] } ] }"""), Clip, AtClip + ", field 'property': expected a string" },
+        { "animations/a.json", Encoding.UTF8.GetBytes("""{ "tracks": [ { "property": "position", "keys": 1 } ] }"""), Clip, AtClip + ", field 'keys': expected a list of [time, values...]" },
+        { "animations/a.json", Encoding.UTF8.GetBytes("""{ "tracks": [ { "property": "position", "keys": [], "step": 1 } ] }"""), Clip, AtClip + ", field 'step': expected true or false" },
+        { "animations/a.json", Encoding.UTF8.GetBytes("""{ "tracks": [ 7 ] }"""), Clip, AtClip + ": a track is a JSON object" },
+        { "animations/a.json", Encoding.UTF8.GetBytes("""{ "tracks": { } }"""), Clip,
+          "scenes/Bad.json: object 'A', component 'Animation', field 'clips'[0]: animations/a.json: field 'tracks': expected a list of tracks" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadAssets))]
+    public void A_bad_asset_file_is_one_error_naming_the_scene_field_and_the_file(string path, byte[] bytes, string scene, string message)
+    {
+        using var content = new TempContent().With("scenes/Bad.json", scene);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(content.Root, path))!);
+        File.WriteAllBytes(Path.Combine(content.Root, path), bytes);
+        var e = Assert.Throws<ContentException>(() => content.Host().Open("Bad"));
+        Assert.StartsWith(message, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Every_picture_of_the_game_passes_the_picture_check()
+    {
+        var root = ContentLocator.Find();
+        var pictures = Directory.GetFiles(root, "*.png", SearchOption.AllDirectories);
+        Assert.NotEmpty(pictures);
+        foreach (var file in pictures)
+        {
+            var e = Record.Exception(() => PngCheck.Check(File.ReadAllBytes(file)));
+            Assert.True(e is null, $"{Path.GetRelativePath(root, file)}: {e?.Message}");
+        }
+    }
+
+    /// <summary>(the scene, text in it, what replaces it, the error after the scene file's path): a controller's start would fail on these.</summary>
+    public static TheoryData<string, string, string, string> MissingReferences => new()
+    {
+        { "Home", "\"closeSettingsButton\": \"Canvas/Settings/Box/CloseSettingsButton\",", "",
+          "object 'Home', component 'Home', field 'closeSettingsButton': must be set" },
+        { "Home", "{ \"type\": \"Home\",", "{ \"type\": \"Home\", \"playButton\": \"Canvas/PlayButton\" }, { \"type\": \"Home\",",
+          "object 'Home', component 'Home', field 'moreGamesButton': must be set" },
+        { "Home", "\"sprites\": [ \"sprites/shell/switch_on.png\", \"sprites/shell/switch_off.png\" ]", "\"sprites\": [ \"sprites/shell/switch_on.png\" ]",
+          "object 'Home', component 'Home', field 'sprites': needs 2 entries, has 1" },
+        { "Home", "{ \"type\": \"AudioSource\", \"clip\": \"music/menu.wav\", \"loop\": true, \"volume\": 0.8 },", "",
+          "object 'Home', component 'Home': needs an AudioSource on the same object" },
+        { "EndScreen", "{ \"type\": \"EndScreen\", \"descriptionTxt\": \"Canvas/Subtitle\" }", "{ \"type\": \"EndScreen\", \"descriptionTxt\": \"Canvas/Subtitle\" }, { \"type\": \"EndScreen\" }",
+          "object 'EndScreen', component 'EndScreen' #2, field 'descriptionTxt': must be set" },
+        { "Home", "{ \"type\": \"Label\", \"fontSize\": 36, \"color\": [0.16, 0.09, 0.03, 1] }", "{ \"type\": \"Image\" }",
+          "object 'Home', component 'Home', field 'playButton': object 'Canvas/PlayButton' needs a Label on it or under it" },
+        { "Transition", "{ \"type\": \"Image\", \"sprite\": \"sprites/shell/banner_en.png\" },", "",
+          "object 'Transition', component 'Transition', field 'mbButton': object 'Canvas/BannerButton' needs an Image on it" },
+        { "Transition", "\"sprites/shell/banner_es.png\" ]", "null ]",
+          "object 'Transition', component 'Transition', field 'bannerSprites'[6]: must be set" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MissingReferences))]
+    public void A_controller_missing_a_reference_its_start_needs_is_refused_when_its_scene_loads(string scene, string text, string replacement, string message)
+    {
+        var host = new GameHost(Veskar.Game.GameComponents.CreateRegistry());
+        var original = File.ReadAllText(Path.Combine(ContentLocator.Find(), "scenes", scene + ".json"));
+        Assert.Contains(text, original, StringComparison.Ordinal);
+        using var folder = new TempContent(copyFixtures: false).With($"{scene}.json", original.Replace(text, replacement, StringComparison.Ordinal));
+        var file = Path.Combine(folder.Root, $"{scene}.json");
+        var e = Assert.Throws<ContentException>(() => host.Runtime.Loader.LoadFile(file, scene, host.Runtime));
+        Assert.Equal($"{file}: {message}", e.Message);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Prefabs_that_hold_each_other_many_times_stop_at_the_cap_on_objects(int each)
+    {
+        using var content = new TempContent().With("prefabs/Fan15.json", """{ "name": "Leaf" }""");
+        for (int i = 0; i < 15; i++)
+        {
+            var kids = string.Join(", ", Enumerable.Range(0, each).Select(k => $$"""{ "prefab": "Fan{{i + 1}}", "name": "K{{k}}" }"""));
+            content.With($"prefabs/Fan{i}.json", $$"""{ "name": "Fan{{i}}", "children": [ {{kids}} ] }""");
+        }
+        content.With("scenes/Bad.json", """{ "objects": [ { "prefab": "Fan0", "name": "Tree" } ] }""");
+        var e = Assert.Throws<ContentException>(() => content.Host().Open("Bad"));
+        Assert.EndsWith($"more than {SceneLoader.MaxObjects} objects in one scene (prefabs that hold each other many times?)", e.Message, StringComparison.Ordinal);
+
+        var plain = string.Join(", ", Enumerable.Range(0, SceneLoader.MaxObjects + 1).Select(k => $$"""{ "name": "N{{k}}" }"""));
+        content.With("scenes/Many.json", $$"""{ "objects": [ {{plain}} ] }""");
+        e = Assert.Throws<ContentException>(() => content.Host().Open("Many"));
+        Assert.Equal($"scenes/Many.json: object 'N{SceneLoader.MaxObjects}': more than {SceneLoader.MaxObjects} objects in one scene", e.Message);
     }
 
     [Theory]

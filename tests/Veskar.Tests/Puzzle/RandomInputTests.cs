@@ -24,23 +24,22 @@ public class RandomInputTests
         var f = new PuzzleFixture(l => l.checkSet = checkSet);
         var host = f.Host;
         var level = f.Level;
-        var watched = Watch(level);
+        var watched = new ElementWatch(level);
         var random = new Random(seed);
         string[]? before = null;
         int pressesThatActed = 0;
         var problems = new List<string>();
-        level.beforeUpdate = () => { if (host.Runtime.Input.PointerPressed) before = Snapshot(watched); };
+        level.beforeUpdate = () => { if (host.Runtime.Input.PointerPressed) before = watched.Snapshot(); };
         level.afterUpdate = () =>
         {
             if (before is null) return;
-            var after = Snapshot(watched);
-            var changed = Enumerable.Range(0, after.Length).Where(i => after[i] != before[i]).Select(i => watched[i].Element.Name).ToList();
+            var changed = watched.Changed(before, watched.Snapshot());
             if (changed.Count > 0) pressesThatActed++;
             if (changed.Count > 1) problems.Add($"frame {host.Runtime.Clock.Frame}: one press changed {string.Join(", ", changed)}");
             before = null;
         };
         var lightsOn = new bool[2];
-        var elements = watched.Select(w => w.Element).ToArray();
+        var elements = watched.Elements.ToArray();
 
         for (int step = 0; step < 2500; step++)
         {
@@ -66,56 +65,6 @@ public class RandomInputTests
         Assert.Empty(problems);
         Assert.True(pressesThatActed > 200, $"only {pressesThatActed} presses acted on an element");
     }
-
-    private sealed record Watched(GameObject Element, Func<string> Extra);
-
-    /// <summary>Every element of the level's groups, with the counters, flags and counts that belong to it alone.</summary>
-    private static List<Watched> Watch(FixtureLevel level)
-    {
-        var list = new List<Watched>();
-        foreach (var group in ((IPuzzleLevel)level).DeclaredGroups)
-        {
-            var source = group.elements;
-            var items = source.single is not null ? [source.single()!] : source.isLoop ? source.array!() : [source.array!()[source.index]];
-            for (int n = 0; n < items.Length; n++)
-            {
-                int index = source.isLoop ? n : source.index;
-                Func<string> extra = group.counters is null ? () => "" : () => group.counters()[index].ToString(CultureInfo.InvariantCulture);
-                if (group.kind is AnimatedProp { flags: not null } prop) extra = () => prop.flags()[index].ToString();
-                if (group.kind is BreakableRock) extra = () => level.rockClicks.ToString(CultureInfo.InvariantCulture);
-                list.Add(new Watched(items[n], extra));
-            }
-        }
-        return list;
-    }
-
-    private static string[] Snapshot(List<Watched> watched)
-    {
-        var states = new string[watched.Count];
-        var sb = new StringBuilder();
-        for (int i = 0; i < watched.Count; i++)
-        {
-            sb.Clear();
-            Describe(watched[i].Element, sb);
-            sb.Append('|').Append(watched[i].Extra());
-            states[i] = sb.ToString();
-        }
-        return states;
-    }
-
-    private static void Describe(GameObject go, StringBuilder sb)
-    {
-        var t = go.Transform;
-        sb.Append(go.Name).Append(go.ActiveSelf).Append(Round(t.LocalPosition)).Append(t.LocalRotation.ToString());
-        if (go.GetComponent<BoxCollider>() is { } box) sb.Append(box.enabled);
-        if (go.GetComponent<SpriteRenderer>() is { } sprite) sb.Append(sprite.sprite?.Path).Append(sprite.color);
-        if (go.GetComponent<MeshRenderer>() is { } mesh) sb.Append(mesh.material?.Path);
-        if (go.GetComponent<TextMesh>() is { } text) sb.Append(text.text);
-        if (go.GetComponent<Animation>() is { } anim) sb.Append(anim.CurrentClip);
-        foreach (var child in t.Children) Describe(child.GameObject, sb.Append('/'));
-    }
-
-    private static string Round(Vector3 v) => string.Create(CultureInfo.InvariantCulture, $"({v.X:0.####},{v.Y:0.####},{v.Z:0.####})");
 
     private static Vector2 RandomPoint(PuzzleFixture f, Random random) =>
         new((float)random.NextDouble() * f.Host.ScreenSize.X, (float)random.NextDouble() * f.Host.ScreenSize.Y);

@@ -12,24 +12,27 @@ public static class GameProgram
         .First(a => a.Key == "VeskarProgram").Value!;
 
     /// <summary>Whether a window can be opened here; without one the render tests are skipped, never passed.</summary>
-    public static bool DisplayAvailable =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    public static bool DisplayAvailable => Veskar.Desktop.DisplayCheck.Problem() is null;
 
-    /// <summary>The repository's git-ignored folder where the last run's screenshots are kept for a person to look at.</summary>
+    /// <summary>The repository's git-ignored folder where the last run's screenshots are kept for a person to look at (made when missing: the program makes none).</summary>
     public static string ScreenshotFolder
     {
         get
         {
+            var folder = System.IO.Path.Combine(AppContext.BaseDirectory, "screenshots");
             for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
                 if (File.Exists(System.IO.Path.Combine(dir.FullName, "Veskar.sln")))
-                    return System.IO.Path.Combine(dir.FullName, "screenshots", "render-tests");
-            return System.IO.Path.Combine(AppContext.BaseDirectory, "screenshots");
+                {
+                    folder = System.IO.Path.Combine(dir.FullName, "screenshots", "render-tests");
+                    break;
+                }
+            Directory.CreateDirectory(folder);
+            return folder;
         }
     }
 
-    public static Result Run(IReadOnlyDictionary<string, string>? environment, params string[] args)
+    /// <summary>How to start the program with these switches, its output read by the caller and its saves in <paramref name="saves"/>.</summary>
+    public static ProcessStartInfo StartInfo(DirectoryInfo saves, IEnumerable<string> args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = "dotnet";
@@ -41,8 +44,14 @@ public static class GameProgram
         };
         info.ArgumentList.Add(Path);
         foreach (var a in args) info.ArgumentList.Add(a);
-        var saves = Directory.CreateTempSubdirectory("veskar-saves-");
         info.Environment["XDG_DATA_HOME"] = saves.FullName;
+        return info;
+    }
+
+    public static Result Run(IReadOnlyDictionary<string, string>? environment, params string[] args)
+    {
+        var saves = Directory.CreateTempSubdirectory("veskar-saves-");
+        var info = StartInfo(saves, args);
         if (environment is not null)
             foreach (var (k, v) in environment) info.Environment[k] = v;
         try

@@ -43,10 +43,13 @@ public abstract partial class LevelBase : IPuzzleLevel
     // ---- the frame ----
 
     /// <summary>
-    /// Every frame, after the orbit's drag step: the decoration turns; then, only on a fresh press that is not
-    /// over the interface, the ring and every element group are tested, each with its own pick. The ring zoomed
-    /// leaves the level, not zoomed asks for the zoom to its pose; the groups are tested in either case.
-    /// A frame without a press does no other work and allocates nothing.
+    /// Every frame, after the orbit's drag step: the decoration turns; then, only on a fresh press that did not
+    /// land on the interface, the ring and every element group are tested in order. A press makes one pick, where
+    /// it went down, and every test of it compares with that one object, so a press reaches at most the element
+    /// the player pressed, even when an earlier test moves or hides that element. Whether the press landed on the
+    /// interface is decided when it went down, so a click that hides its own panel (the alert's OK) is never also
+    /// a press on the scene behind. The ring zoomed leaves the level, not zoomed asks for the zoom to its pose; the
+    /// groups are tested in either case. A frame without a press does no other work and allocates nothing.
     /// </summary>
     protected void handleLevelTap()
     {
@@ -54,14 +57,15 @@ public abstract partial class LevelBase : IPuzzleLevel
         decor?.Turn(DeltaTime);
         var input = Runtime.Input;
         if (!input.PointerPressed) return;
-        if (Runtime.IsPointerOverUI(input.PointerPosition)) return;
+        if (Runtime.PressOverUI) return;
+        var hit = getClickedObject();
         var ring = veskarCircle;
-        if (ring is not null && ReferenceEquals(getClickedObject(), ring))
+        if (ring is not null && hit is not null && ReferenceEquals(hit, ring))
         {
             if (zoomOnBox) goNextScene();
             else doubleTapToZoomToObject(RingPose.posX, RingPose.posY, RingPose.posZ, RingPose.angleX, RingPose.angleY, RingPose.angleZ);
         }
-        TapDispatcher.Dispatch(this, groups);
+        TapDispatcher.Dispatch(this, groups, hit);
     }
 
     private void declare()
@@ -164,8 +168,6 @@ public abstract partial class LevelBase : IPuzzleLevel
     }
 
     // ---- what the element kinds and checks use ----
-
-    GameObject? IPuzzleLevel.Pick() => getClickedObject();
 
     bool IPuzzleLevel.ZoomedIn => zoomOnBox;
 

@@ -288,8 +288,11 @@ public abstract partial class LevelBase : Behaviour, IAdsLoadListener
 
     private Transform CameraTransform => (Scene.MainCamera?.Transform) ?? Transform;
 
-    /// <summary>The scene object under the pointer (nearest collider through the main camera), or null. A fresh ray each call.</summary>
-    protected GameObject? getClickedObject() => Runtime.Pick(Runtime.Input.PointerPosition);
+    /// <summary>
+    /// The scene object under the pointer where this frame's press went down (nearest collider through the main
+    /// camera), or null. A fresh ray each call; a press makes one, which every test of the press shares.
+    /// </summary>
+    protected GameObject? getClickedObject() => Runtime.Pick(Runtime.Input.PressPosition);
 
     protected void doubleTapToZoomToObject(float posX, float posY, float posZ, float angleX, float angleY, float angleZ)
     {

@@ -7,8 +7,6 @@ namespace Veskar.Game.Levels.Puzzle;
 internal interface IPuzzleLevel
 {
     Scene Scene { get; }
-    /// <summary>The scene object under the pointer now, by a fresh ray.</summary>
-    GameObject? Pick();
     bool ZoomedIn { get; }
     /// <summary>Counts a tap towards the double tap that flies the camera to the pose.</summary>
     void ZoomTo(in ZoomPose pose);

@@ -1,14 +1,16 @@
 namespace Veskar.Game.Levels.Puzzle;
 
 /// <summary>
-/// Runs a press through a level's groups in dispatch order. Every element is tested with a fresh pick, and the
-/// tests are independent: a match does not end the dispatch. On a match, a zoom-gated group asks for the zoom
-/// while the camera is not zoomed and acts while it is; a group without zoom gate always acts.
+/// Runs a press through a level's groups in dispatch order. Every element is compared with the one object the
+/// press picked, and the tests are independent: a match does not end the dispatch. On a match, a zoom-gated
+/// group asks for the zoom while the camera is not zoomed and acts while it is; a group without zoom gate always
+/// acts. A press that picked nothing matches nothing.
 /// </summary>
 internal static class TapDispatcher
 {
-    public static void Dispatch(IPuzzleLevel level, ElementGroup[] groups)
+    public static void Dispatch(IPuzzleLevel level, ElementGroup[] groups, GameObject? hit)
     {
+        if (hit is null) return;
         for (int g = 0; g < groups.Length; g++)
         {
             var group = groups[g];
@@ -18,15 +20,13 @@ internal static class TapDispatcher
                 // The array and its length are read anew for every index.
                 for (int i = 0; i < source.array!().Length; i++)
                 {
-                    var hit = level.Pick();
                     var element = source.array!()[i];
-                    if (hit is not null && ReferenceEquals(hit, element)) Matched(level, group, element, i);
+                    if (ReferenceEquals(hit, element)) Matched(level, group, element, i);
                 }
             }
             else
             {
-                var hit = level.Pick();
-                if (hit is not null && ReferenceEquals(hit, source.Resolve())) Matched(level, group, hit, source.index);
+                if (ReferenceEquals(hit, source.Resolve())) Matched(level, group, hit, source.index);
             }
         }
     }
