@@ -60,58 +60,57 @@ public class AssetFileTests
         Assert.Equal(10f, jumper.LocalPosition.X);
     }
 
-    [Theory]
-    [InlineData("""{ "tracks": [ { "property": "position", "keys": [] } ] }""", "test")]
-    [InlineData("""{ "name": null, "tracks": [ { "property": "position", "path": null, "keys": [] } ] }""", "")]
-    public void A_clip_without_a_name_is_named_after_its_file_and_a_null_name_or_path_is_empty(string file, string name)
+    [Fact]
+    public void A_clip_without_a_name_is_named_after_its_file()
     {
-        using var content = With(clip: file);
+        using var content = With();
         var clip = content.Host().Open("Assets").Find("A").GetComponent<Animation>()!.clips.Single();
-        Assert.Equal((name, ""), (clip.Name, clip.Tracks.Single().Path));
+        Assert.Equal(("test", 0), (clip.Name, clip.Tracks.Length));
     }
-
-    private const string Field = "scenes/Assets.json: object 'A', component 'MeshRenderer', field 'material': ";
-    private const string Clip = "scenes/Assets.json: object 'A', component 'Animation', field 'clips'[0]: ";
 
     public static TheoryData<string?, string?, string> BadFiles => new()
     {
         // materials: a colour has three or four numbers, and only known fields
-        { """{ "color": [1, 0] }""", null, Field + "materials/test.json: color must be an array of 3 to 4 numbers" },
-        { """{ "color": [1, 0, 0, 1, 1] }""", null, Field + "materials/test.json: color must be an array of 3 to 4 numbers" },
-        { """{ "color": "red" }""", null, Field + "materials/test.json: color must be an array of 3 to 4 numbers" },
-        { """{ "color": [1, 0, "x"] }""", null, Field + "materials/test.json: color must hold numbers only" },
-        { """{ "emission": [1, 0] }""", null, Field + "materials/test.json: emission must be an array of 3 to 4 numbers" },
+        { """{ "color": [1, 0] }""", null, "materials/test.json: color must be an array of 3 to 4 numbers" },
+        { """{ "color": [1, 0, 0, 1, 1] }""", null, "materials/test.json: color must be an array of 3 to 4 numbers" },
+        { """{ "color": "red" }""", null, "materials/test.json: color must be an array of 3 to 4 numbers" },
+        { """{ "color": [1, 0, "x"] }""", null, "materials/test.json: color must hold numbers only" },
+        { """{ "emission": [1, 0] }""", null, "materials/test.json: emission must be an array of 3 to 4 numbers" },
         { """{ "shine": 1 }""", null, "materials/test.json: unknown field 'shine'" },
         { """{ "texture": "sprites/none.png" }""", null, "materials/test.json: field 'texture': no picture 'sprites/none.png'" },
         { """{ "texture": "../sprites/none.png" }""", null, "materials/test.json: field 'texture': no picture '../sprites/none.png'" },
-        { """{ "texture": null }""", null, "materials/test.json: field 'texture': no picture ''" },
+        { """{ "texture": null }""", null, "materials/test.json: field 'texture': expected a string" },
         { "{ \"color\": [1, 1, 1]\n  \"unlit\": true }", null, "materials/test.json: bad JSON at line 2: '\"' is invalid after a value. Expected either ',', '}', or ']'" },
         { """{ "unlit": true, "unlit": false }""", null, "materials/test.json: bad JSON: Duplicate property 'unlit' encountered during deserialization." },
         // animations: a key is its time and one value per channel, in time order
         { null, """{ "tracks": [ { "property": "position", "keys": [ [0, 0, 0, 0], [1, 1, 0] ] } ] }""",
-          Clip + "animations/test.json: track 0: key must be an array of 4 numbers" },
+          "animations/test.json: track 0: key must be an array of 4 numbers" },
         { null, """{ "tracks": [ { "property": "scale", "keys": [ [0, 1, 1, 1, 1] ] } ] }""",
-          Clip + "animations/test.json: track 0: key must be an array of 4 numbers" },
+          "animations/test.json: track 0: key must be an array of 4 numbers" },
         { null, """{ "tracks": [ { "property": "position", "keys": [] }, { "property": "color", "keys": [ [0, 1, 1, 1] ] } ] }""",
-          Clip + "animations/test.json: track 1: key must be an array of 5 numbers" },
+          "animations/test.json: track 1: key must be an array of 5 numbers" },
         { null, """{ "tracks": [ { "property": "active", "keys": [ [0, 1, 0] ] } ] }""",
-          Clip + "animations/test.json: track 0: key must be an array of 2 numbers" },
+          "animations/test.json: track 0: key must be an array of 2 numbers" },
         { null, """{ "tracks": [ { "property": "position", "keys": [ [0, 0, 0, 0], [1, 1, 0, 0], [0.5, 2, 0, 0] ] } ] }""",
           "animations/test.json: track 0: keys out of time order" },
         { null, """{ "tracks": [ { "property": "wobble", "keys": [] } ] }""",
           "animations/test.json: track 0: unknown property 'wobble'" },
         { null, """{ "tracks": [ { "property": null, "keys": [] } ] }""",
-          "animations/test.json: track 0: unknown property ''" },
+          "animations/test.json: track 0, field 'property': expected a string" },
+        { null, """{ "name": null, "tracks": [] }""", "animations/test.json: field 'name': expected a string" },
+        { null, """{ "tracks": [ { "property": "position", "path": null, "keys": [] } ] }""",
+          "animations/test.json: track 0, field 'path': expected a string" },
     };
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void A_bad_material_or_clip_is_refused_when_the_scene_loads_with_an_error_naming_the_file_and_the_field(
+    public void A_bad_material_or_clip_is_refused_when_the_scene_loads_with_an_error_naming_the_scene_the_file_and_the_field(
         string? material, string? clip, string message)
     {
         using var content = With(material, clip);
         var e = Assert.Throws<ContentException>(() => content.Host().Open("Assets"));
-        Assert.Equal(message, e.Message);
+        var field = material is not null ? "component 'MeshRenderer', field 'material'" : "component 'Animation', field 'clips'[0]";
+        Assert.Equal($"scenes/Assets.json: object 'A', {field}: {message}", e.Message);
     }
 
     [Fact]

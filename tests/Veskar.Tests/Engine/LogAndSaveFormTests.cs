@@ -37,9 +37,8 @@ public class LogAndSaveFormTests
 
     [Theory]
     [InlineData("[1, 2]", "preferences are not a JSON object")]
-    [InlineData("{ \"Level\": true }", "preference 'Level' is neither an integer nor a string")]
-    [InlineData("{ \"Level\": 1.5 }", "preference 'Level' is neither an integer nor a string")]
-    public void A_save_that_is_not_an_object_of_integers_and_strings_says_what_is_wrong(string json, string reason)
+    [InlineData("{ \"Level\": 1, \"Level\": 2 }", "the key 'Level' is given twice")]
+    public void A_save_that_is_not_one_object_with_each_key_once_says_what_is_wrong(string json, string reason)
     {
         Assert.Equal(reason, Assert.Throws<FormatException>(() => PreferenceValues.FromJson(json)).Message);
     }
