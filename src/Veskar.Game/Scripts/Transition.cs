@@ -152,6 +152,7 @@ public sealed class Transition : Behaviour, IAdsLoadListener
     /// <summary>Waits, then loads the level the progress value named at start (read when the wait ends).</summary>
     private IEnumerator goNextScene(float time)
     {
+        Runtime.Scenes.Preload(levelName == EndScreenValue ? "EndScreen" : "Level" + levelName);
         yield return new WaitForSeconds(time);
         // After the last level there is no level scene to go to: a move asked for then (by a failed
         // preload) ends on the end screen, like the move the start began.
@@ -160,6 +161,7 @@ public sealed class Transition : Behaviour, IAdsLoadListener
 
     private IEnumerator goEndScreen(float time)
     {
+        Runtime.Scenes.Preload("EndScreen");
         yield return new WaitForSeconds(time);
         Runtime.Scenes.LoadScene("EndScreen");
     }

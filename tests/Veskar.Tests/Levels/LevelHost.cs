@@ -212,6 +212,28 @@ internal static class LevelHost
         for (int i = 0; i < times; i++) host.Tap(host.ScreenPointOf(element));
     }
 
+    /// <summary>
+    /// Finds the elements from the orbit, zooms onto them and taps element i taps[i] times, then waits while a
+    /// light that came on flies the camera back out.
+    /// </summary>
+    public static void SetByTaps(GameHost host, IReadOnlyList<GameObject> elements, IReadOnlyList<int> taps)
+    {
+        SeekAndZoom(host, elements);
+        for (int i = 0; i < taps.Count; i++) TapTimes(host, elements[i], taps[i]);
+        host.Seconds(0.8);
+    }
+
+    /// <summary>
+    /// Solves a level whose lights are counted by its loop groups: after the entry, the k-th counting loop group in
+    /// dispatch order is set by <paramref name="taps"/>[k] (see <see cref="SetByTaps"/>).
+    /// </summary>
+    public static void SolveByTaps(GameHost host, params int[][] taps)
+    {
+        Arrive(host);
+        var counting = Groups(host).Where(g => g.Declared.counters is not null && g.Declared.elements.isLoop).ToList();
+        for (int k = 0; k < taps.Length; k++) SetByTaps(host, counting[k].Present.ToList(), taps[k]);
+    }
+
     /// <summary>Keeps the camera at a pose for the time given, frame after frame, whatever the orbit does.</summary>
     public static void Hold(GameHost host, ZoomPose pose, double seconds)
     {
@@ -227,6 +249,15 @@ internal static class LevelHost
 
     // ---- solving ----
 
+    /// <summary>Waits out the entry glide until dragging is on (the scene may have opened at any time of the run), and closes the hint picture if the failed ad opened it.</summary>
+    public static void Arrive(GameHost host)
+    {
+        if (!host.Until(() => Controller(host).DragEnabled, DragDelay + 1)) throw new InvalidOperationException("dragging never came on.");
+        host.Seconds(0.1);
+        var hint = host.Scene.FindPath("LevelUI/HintImg");
+        if (hint is not null && hint.ActiveInHierarchy) host.TapObject("CloseHintButton");
+    }
+
     /// <summary>
     /// Solves the level through its declarations: for each light's code check, every counting element is tapped
     /// from 0 to its digit of the code; for a sequence check, the keys named by the code are tapped in order.
@@ -234,9 +265,7 @@ internal static class LevelHost
     /// </summary>
     public static void SolveByDeclarations(GameHost host)
     {
-        host.RunTo(DragDelay + 0.2);
-        var hint = host.Scene.FindPath("LevelUI/HintImg");
-        if (hint is not null && hint.ActiveInHierarchy) host.TapObject("CloseHintButton");
+        Arrive(host);
         var groups = Groups(host);
         var checks = LightChecks(host);
         for (int light = 0; light < checks.Count; light++)

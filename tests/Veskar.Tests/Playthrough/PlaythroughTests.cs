@@ -6,7 +6,11 @@ using Veskar.Tests.Levels;
 
 namespace Veskar.Tests.Playthrough;
 
-/// <summary>The whole road of a fresh game, with presses and waits only, as named steps.</summary>
+/// <summary>
+/// The whole road of a fresh game, with presses and waits only, as named steps: home, the transition before each
+/// level (with its rating request before levels 10, 30 and 50), each level solved and left through its ring, and
+/// after level 50 the transition to the end screen and its way back home.
+/// </summary>
 public class PlaythroughTests
 {
     /// <summary>
@@ -22,6 +26,9 @@ public class PlaythroughTests
         [21] = Level21Play.Solve, [22] = Level22Play.Solve, [23] = Level23Play.Solve, [24] = Level24Play.Solve, [25] = Level25Play.Solve,
         [26] = Level26Play.Solve, [27] = Level27Play.Solve, [28] = Level28Play.Solve, [29] = Level29Play.Solve, [30] = Level30Play.Solve,
         [31] = Level31Play.Solve, [32] = Level32Play.Solve, [33] = Level33Play.Solve, [34] = Level34Play.Solve, [35] = Level35Play.Solve,
+        [36] = Level36Play.Solve, [37] = Level37Play.Solve, [38] = Level38Play.Solve, [39] = Level39Play.Solve, [40] = Level40Play.Solve,
+        [41] = Level41Play.Solve, [42] = Level42Play.Solve, [43] = Level43Play.Solve, [44] = Level44Play.Solve, [45] = Level45Play.Solve,
+        [46] = Level46Play.Solve, [47] = Level47Play.Solve, [48] = Level48Play.Solve, [49] = Level49Play.Solve, [50] = Level50Play.Solve,
     };
 
     /// <summary>The first level of every unbroken run of solvers.</summary>
@@ -32,9 +39,20 @@ public class PlaythroughTests
         return starts;
     }
 
+    /// <summary>The levels before which the transition asks for a rating.</summary>
+    private static readonly int[] RatingLevels = [10, 30, 50];
+
+    private const int LastLevel = 50;
+
     [Theory]
     [MemberData(nameof(RunStarts))]
-    public void A_game_goes_from_home_through_a_run_of_levels_to_the_next_one(int first)
+    public void A_game_goes_from_home_through_a_run_of_levels_to_the_next_one(int first) => Road(first);
+
+    [Fact]
+    public void From_a_save_at_level_50_the_game_asks_for_a_rating_plays_the_level_and_ends_at_the_end_screen_then_home() => Road(LastLevel);
+
+    /// <summary>Plays from the home screen, with the progress value saved at <paramref name="first"/>, through every level that follows with a solver.</summary>
+    private static void Road(int first)
     {
         var preferences = new MemoryPreferences();
         if (first > 1) preferences.SetString("Level", first.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -45,8 +63,7 @@ public class PlaythroughTests
             : $"the home screen offers to continue from {first}, and play leads to the transition", () =>
         {
             host.Frames(2);
-            Assert.Equal(first == 1 ? "PLAY" : $"CONTINUE FROM VESKAR {first}",
-                host.Find("PlayButton").GetComponent<Veskar.Engine.UI.Button>()!.Label!.text);
+            Assert.Equal(first == 1 ? "PLAY" : $"CONTINUE FROM VESKAR {first}", PlayLabel(host));
             host.TapObject("PlayButton");
             Assert.True(host.Until(() => host.SceneName == "Transition", 1));
         });
@@ -55,12 +72,15 @@ public class PlaythroughTests
         for (; Solvers.ContainsKey(n); n++)
         {
             int level = n;
-            Step($"the transition leads to Level{level}", () =>
+            Step($"the transition leads to Level{level}" + (RatingLevels.Contains(level) ? " after asking for a rating" : ""), () =>
             {
                 Assert.True(host.Until(() => host.SceneName == $"Level{level}" || RatingShown(host), 3));
+                Assert.Equal(RatingLevels.Contains(level), RatingShown(host));
                 if (RatingShown(host))
                 {
-                    // Before levels 10, 30 and 50 the transition asks for a rating first; "maybe later" moves on.
+                    // The request waits for an answer; "maybe later" moves on.
+                    host.Seconds(2.5);
+                    Assert.Equal("Transition", host.SceneName);
                     host.TapObject("CancelButton");
                     Assert.True(host.Until(() => host.SceneName == $"Level{level}", 3));
                 }
@@ -71,8 +91,8 @@ public class PlaythroughTests
                 Assert.True(Controller(host).levelComplete);
                 Assert.True(host.Find("veskarCircle").ActiveInHierarchy);
             });
-            Step($"completing Level{level} saves progress {level + 1}", () =>
-                Assert.Equal((level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), host.Preferences.GetString("Level")));
+            string saved = level == LastLevel ? "EndScreen" : (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Step($"completing Level{level} saves progress {saved}", () => Assert.Equal(saved, host.Preferences.GetString("Level")));
             Step($"a double tap on the ring flies to it and a tap on it leaves Level{level}", () =>
             {
                 Assert.True(host.Until(() => Controller(host).DragEnabled && !Controller(host).zoomOnBox, 3));
@@ -82,6 +102,12 @@ public class PlaythroughTests
                 host.TapObject("veskarCircle");
                 Assert.True(host.Until(() => host.SceneName == "Transition", 2.6));
             });
+        }
+
+        if (n > LastLevel)
+        {
+            Ending(host);
+            return;
         }
 
         int next = n;
@@ -104,9 +130,43 @@ public class PlaythroughTests
                 host = fresh.Open("Home");
             }
             host.Frames(2);
-            Assert.Equal($"CONTINUE FROM VESKAR {next}", host.Find("PlayButton").GetComponent<Veskar.Engine.UI.Button>()!.Label!.text);
+            Assert.Equal($"CONTINUE FROM VESKAR {next}", PlayLabel(host));
         });
     }
+
+    /// <summary>From the transition after the last level: the end screen, its home button, and a new game offered.</summary>
+    private static void Ending(GameHost host)
+    {
+        Step("the transition after the last level shows • • •, starts the progress over at 1 and asks for no rating", () =>
+        {
+            host.Frames(2);
+            Assert.Equal("Transition", host.SceneName);
+            Assert.Equal("• • •", host.Scene.FindPath("Canvas/LevelNumber")!.GetComponent<Veskar.Engine.UI.Label>()!.text);
+            Assert.Equal("1", host.Preferences.GetString("Level"));
+            Assert.False(RatingShown(host));
+        });
+        Step("the end screen follows 2 s later", () =>
+        {
+            Assert.True(host.Until(() => host.SceneName == "EndScreen", 2.2));
+            host.Frames(2);
+            Assert.Equal("1", host.Preferences.GetString("Level"));
+        });
+        Step("its home button leads home at once, and the home screen offers a new game", () =>
+        {
+            host.TapObject("HomeButton");
+            Assert.True(host.Until(() => host.SceneName == "Home", 0.1));
+            host.Frames(2);
+            Assert.Equal("PLAY", PlayLabel(host));
+            Assert.Equal("1", host.Preferences.GetString("Level"));
+        });
+        Step("play then leads through the transition to Level1", () =>
+        {
+            host.TapObject("PlayButton");
+            Assert.True(host.Until(() => host.SceneName == "Level1", 3));
+        });
+    }
+
+    private static string PlayLabel(GameHost host) => host.Find("PlayButton").GetComponent<Veskar.Engine.UI.Button>()!.Label!.text;
 
     private static bool RatingShown(GameHost host) =>
         host.SceneName == "Transition" && host.Scene.FindPath("Canvas/Alert")!.ActiveInHierarchy;

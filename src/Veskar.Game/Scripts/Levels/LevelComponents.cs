@@ -41,5 +41,20 @@ public static class LevelComponents
         registry.Register<Level33>();
         registry.Register<Level34>();
         registry.Register<Level35>();
+        registry.Register<Level36>();
+        registry.Register<Level37>();
+        registry.Register<Level38>();
+        registry.Register<Level39>();
+        registry.Register<Level40>();
+        registry.Register<Level41>();
+        registry.Register<Level42>();
+        registry.Register<Level43>();
+        registry.Register<Level44>();
+        registry.Register<Level45>();
+        registry.Register<Level46>();
+        registry.Register<Level47>();
+        registry.Register<Level48>();
+        registry.Register<Level49>();
+        registry.Register<Level50>();
     }
 }

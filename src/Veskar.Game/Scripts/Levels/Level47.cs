@@ -1,0 +1,34 @@
+using Veskar.Game.Levels.Puzzle;
+
+namespace Veskar.Game.Levels;
+
+/// <summary>
+/// Level 47: two digit wheels on a table in front of the veskar under dice sums, and four lamps on a shelf by the
+/// east wall that step through the scene's materials. The wheels light light 0 at "27", the lamps light 1 at
+/// materials 2, 2, 6 and 3 ("2263").
+/// </summary>
+public class Level47 : LevelBase
+{
+    /// <summary>The table's wheels; wheel i shows its counter on "nr" + i.</summary>
+    public GameObject[] buttons = [];
+    /// <summary>The wheels' counters, 0..9; light 0's code string.</summary>
+    public int[] ints = [];
+    /// <summary>The lamps; lamp i shows its material on the renderer of "b2" + i.</summary>
+    public GameObject[] buttons2 = [];
+    /// <summary>One material index per lamp into <see cref="materials"/>; light 1's code string.</summary>
+    public int[] ints2 = [];
+    /// <summary>The lamps' materials in the order a lamp steps through them; the length is the wrap.</summary>
+    public Material[] materials = [];
+
+    protected override ElementGroup[] elementGroups() =>
+    [
+        new(Loop(() => buttons), new NumberWheel("nr"), counters: () => ints, pose: new(0, 6, -6, 70, 0, 0)),
+        new(Loop(() => buttons2), new MaterialCycle(() => materials, "b2"), counters: () => ints2, pose: new(12, 0.3, 2.5, 3, -97, 0)),
+    ];
+
+    protected override LightCheck[] lightChecks() =>
+    [
+        new CodeCheck("intsStr: ", () => ints, "27"),
+        new CodeCheck("intsStr2: ", () => ints2, "2263"),
+    ];
+}
