@@ -1,11 +1,13 @@
 using System.Numerics;
 using Veskar.Engine.Hosting;
 using Veskar.Engine.Physics;
+using Veskar.Engine.Rendering;
 using Veskar.Engine.Scenes;
 using Veskar.Game;
 using Veskar.Game.Levels;
 using Veskar.Game.Levels.Puzzle;
 using static Veskar.Tests.Levels.LevelBaseHost;
+using Color = Veskar.Engine.Mathematics.Color;
 using Rotation = Veskar.Engine.Mathematics.Rotation;
 
 namespace Veskar.Tests.Levels;
@@ -187,10 +189,18 @@ internal static class LevelHost
         ZoomOn(host, target);
     }
 
-    /// <summary>Double-taps the element at its projected point and waits until the camera has arrived.</summary>
+    /// <summary>
+    /// Double-taps the element at its projected point and waits until the camera has arrived; throws where the point
+    /// is off the screen, under the interface, or picks something else first.
+    /// </summary>
     public static void ZoomOn(GameHost host, GameObject element)
     {
-        host.DoubleTap(host.ScreenPointOf(element));
+        var point = host.ScreenPointOf(element);
+        var size = host.ScreenSize;
+        if (point.X <= 0 || point.X >= size.X || point.Y <= 0 || point.Y >= size.Y) throw new InvalidOperationException($"{element.Transform.Path} is off the screen, at {point}.");
+        if (host.Runtime.IsPointerOverUI(point)) throw new InvalidOperationException($"{element.Transform.Path} is under the interface.");
+        if (!ReferenceEquals(host.PickAt(point), element)) throw new InvalidOperationException($"{element.Transform.Path} is not the first thing at its point.");
+        host.DoubleTap(point);
         host.Seconds(ZoomSeconds);
         if (!Controller(host).zoomOnBox) throw new InvalidOperationException($"a double tap on '{element.Name}' did not zoom.");
     }
@@ -206,6 +216,25 @@ internal static class LevelHost
 
     /// <summary>Presses the zoom-out button and waits until the orbit has the camera again.</summary>
     public static void ZoomOut(GameHost host) => LevelSteps.ZoomOut(host);
+
+    /// <summary>The pose of the group the element belongs to, as the level declares it.</summary>
+    public static ZoomPose PoseOf(GameHost host, GameObject element) =>
+        Groups(host).First(g => g.Present.Contains(element)).Pose ?? throw new InvalidOperationException($"{element.Name}'s group has no pose.");
+
+    /// <summary>Asserts that the camera rests at the pose.</summary>
+    public static void Rests(GameHost host, ZoomPose p, float tolerance = 1e-3f, float degrees = 0.05f)
+    {
+        Near(new Vector3(p.posX, p.posY, p.posZ), host.Cam().Position, tolerance);
+        Near(Rotation.Euler(p.angleX, p.angleY, p.angleZ), host.Cam().Rotation, degrees);
+    }
+
+    public static Color Tint(GameObject go) => go.GetComponent<SpriteRenderer>()!.color;
+
+    public static Sprite? SpriteOf(GameObject go) => go.GetComponent<SpriteRenderer>()!.sprite;
+
+    /// <summary>The solution of light <paramref name="light"/>'s code, as the level declares it.</summary>
+    public static string Code(GameHost host, int light, int term = 0) =>
+        ((CodeCheck)LightChecks(host)[light]).terms[term].solution;
 
     public static void TapTimes(GameHost host, GameObject element, int times)
     {
