@@ -189,18 +189,27 @@ internal static class LevelHost
         ZoomOn(host, target);
     }
 
+    /// <summary>Where a press takes the element: its projected point; throws where that is off the screen, under the interface, or picks something else first.</summary>
+    public static Vector2 PointOn(GameHost host, GameObject element)
+    {
+        var point = host.ScreenPointOf(element);
+        var size = host.ScreenSize;
+        if (point.X <= 0 || point.X >= size.X || point.Y <= 0 || point.Y >= size.Y) throw new InvalidOperationException($"{element.Transform.Path} is off the screen, at {point}.");
+        if (host.Runtime.IsPointerOverUI(point)) throw new InvalidOperationException($"{element.Transform.Path} is under the interface.");
+        if (host.PickAt(point) is var hit && !ReferenceEquals(hit, element)) throw new InvalidOperationException($"a press on {element.Transform.Path} picks {hit?.Transform.Path ?? "nothing"}.");
+        return point;
+    }
+
+    /// <summary>Taps the element where it shows (see <see cref="PointOn"/>).</summary>
+    public static void TapOn(GameHost host, GameObject element) => host.Tap(PointOn(host, element));
+
     /// <summary>
     /// Double-taps the element at its projected point and waits until the camera has arrived; throws where the point
     /// is off the screen, under the interface, or picks something else first.
     /// </summary>
     public static void ZoomOn(GameHost host, GameObject element)
     {
-        var point = host.ScreenPointOf(element);
-        var size = host.ScreenSize;
-        if (point.X <= 0 || point.X >= size.X || point.Y <= 0 || point.Y >= size.Y) throw new InvalidOperationException($"{element.Transform.Path} is off the screen, at {point}.");
-        if (host.Runtime.IsPointerOverUI(point)) throw new InvalidOperationException($"{element.Transform.Path} is under the interface.");
-        if (!ReferenceEquals(host.PickAt(point), element)) throw new InvalidOperationException($"{element.Transform.Path} is not the first thing at its point.");
-        host.DoubleTap(point);
+        host.DoubleTap(PointOn(host, element));
         host.Seconds(ZoomSeconds);
         if (!Controller(host).zoomOnBox) throw new InvalidOperationException($"a double tap on '{element.Name}' did not zoom.");
     }
