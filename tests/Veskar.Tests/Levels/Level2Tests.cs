@@ -270,7 +270,7 @@ public class Level2Tests
         foreach (var (of, clue) in clues)
         {
             LevelSteps.PlaceAt(host, LevelHost.PoseOf(host, of));
-            var (cMin, cMax) = SpriteBox(host, host.At(clue));
+            var (cMin, cMax) = Geometry.SpriteRect(host, host.At(clue));
             Assert.True(cMin.X >= 0 && cMin.Y >= 0 && cMax.X <= 1280 && cMax.Y <= 720, $"{clue} leaves the screen ({cMin}..{cMax})");
             foreach (var (name, rect) in buttons)
                 Assert.False(rect.Overlaps(new Rect(cMin, cMax - cMin)), $"{name} covers the clue {clue}");
@@ -282,70 +282,19 @@ public class Level2Tests
     {
         var host = LevelHost.Open(2);
         host.Frame();
-        var props = new[] { "PlateStand1", "PlateStand2", "PlateStand3", "PlateStand3Column", "PlateStand3Foot", "WordEasel", "LetterBoard", "LettersSign", "Chain0", "Chain1", "Chain2", "Chain3" }
-            .SelectMany(root => SelfAndDescendants(host.At(root).Transform))
-            .Where(t => t.GameObject.GetComponent<MeshRenderer>() is not null || t.GameObject.GetComponent<SpriteRenderer>() is not null)
-            .Select(t => (t.Path, Box: Geometry.Bounds(t)))
-            .ToList();
+        var props = LevelHost.Props(host, "PlateStand1", "PlateStand2", "PlateStand3", "PlateStand3Column", "PlateStand3Foot", "WordEasel", "LetterBoard", "LettersSign", "Chain0", "Chain1", "Chain2", "Chain3");
         Assert.True(props.Count > 30);
 
-        for (float pitch = -5; pitch <= 50; pitch += 5)
+        // The table holds the orbit 1 unit clear of every renderer; while the chains break that, this keeps it out of them.
+        for (float pitch = LevelHost.MinPitch; pitch <= LevelHost.MaxPitch; pitch += 5)
             for (float yaw = 0; yaw < 360; yaw += 5)
             {
                 var p = LevelHost.OrbitPoint(yaw, pitch);
-                foreach (var (path, box) in props)
-                    Assert.False(box.Contains(p, 0.15f), $"the orbit ({pitch}/{yaw}) passes through {path}");
+                foreach (var t in props)
+                    Assert.False(Geometry.Bounds(t).Contains(p, 0.15f), $"the orbit ({pitch}/{yaw}) passes through {t.Path}");
             }
-
-        // From the ring's pose nothing of the level stands in front of the ring (what stands behind it is hidden by it).
-        LevelHost.PlaceAtOrbit(host, 0, 0);
-        var ring = host.At("Veskar/veskarCircle");
-        ring.SetActive(true);
-        var (ringMin, ringMax) = Geometry.ColliderRect(host, ring)!.Value;
-        foreach (var (path, box) in props.Where(p => p.Box.Min.Z < ring.Transform.Position.Z - 0.2f))
-        {
-            var (min, max) = ScreenBoxOf(host, box);
-            bool overlaps = min.X < ringMax.X && max.X > ringMin.X && min.Y < ringMax.Y && max.Y > ringMin.Y;
-            Assert.False(overlaps, $"{path} covers the ring from its pose");
-        }
-        Assert.Same(ring, host.PickAt(new Vector2(640, 360)));
+        LevelHost.RingViewClear(host, props);
     }
-
-    /// <summary>The screen rectangle of a sprite's picture.</summary>
-    private static (Vector2 Min, Vector2 Max) SpriteBox(GameHost host, GameObject go)
-    {
-        var size = go.GetComponent<SpriteRenderer>()!.size;
-        var m = go.Transform.LocalToWorld;
-        return Project(host, Corners().Select(c => Vector3.Transform(new Vector3(c.X * size.X, c.Y * size.Y, 0), m)));
-    }
-
-    /// <summary>The screen rectangle of a world box; empty when any corner is behind the camera.</summary>
-    private static (Vector2 Min, Vector2 Max) ScreenBoxOf(GameHost host, (Vector3 Min, Vector3 Max) box) =>
-        Project(host, Corners().Select(c => (box.Min + box.Max) / 2 + c * (box.Max - box.Min)));
-
-    private static (Vector2 Min, Vector2 Max) Project(GameHost host, IEnumerable<Vector3> points)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var w in points)
-        {
-            var p = host.MainCamera.WorldToScreenPoint(w, host.ScreenSize);
-            if (p.Z <= 0) return (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-            min = Vector2.Min(min, new Vector2(p.X, p.Y));
-            max = Vector2.Max(max, new Vector2(p.X, p.Y));
-        }
-        return (min, max);
-    }
-
-    private static IEnumerable<Transform> SelfAndDescendants(Transform t) =>
-        t.Children.SelectMany(SelfAndDescendants).Prepend(t);
-
-    private static IEnumerable<Vector3> Corners()
-    {
-        for (int i = 0; i < 8; i++)
-            yield return new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f);
-    }
-
 }
 
 /// <summary>Level 2 solved as a player does: orbit, double-tap to zoom, tap the plates and the wheels, zoom out.</summary>

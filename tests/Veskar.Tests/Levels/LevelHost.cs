@@ -285,6 +285,44 @@ internal static class LevelHost
         LevelSteps.PlaceAt(host, pose);
     }
 
+    /// <summary>Waits out a zoom-out (a light's 0.2 s, then the 0.5 s move) and throws if the camera is still zoomed in.</summary>
+    public static void WaitForOrbit(GameHost host)
+    {
+        host.Seconds(1.0);
+        if (Controller(host).zoomOnBox) throw new InvalidOperationException("the camera is still zoomed in.");
+    }
+
+    // ---- what stands in the way ----
+
+    /// <summary>Every object with a mesh or a sprite under the named roots, the roots included.</summary>
+    public static List<Transform> Props(GameHost host, params string[] roots) =>
+        roots.SelectMany(r => SelfAndDescendants(host.At(r).Transform))
+            .Where(t => t.GameObject.GetComponent<MeshRenderer>() is not null || t.GameObject.GetComponent<SpriteRenderer>() is not null)
+            .ToList();
+
+    private static IEnumerable<Transform> SelfAndDescendants(Transform t) => t.Children.SelectMany(SelfAndDescendants).Prepend(t);
+
+    /// <summary>
+    /// Asserts that from the ring's pose the ring is picked at the screen's centre and that no prop standing in
+    /// front of it covers it on the screen (what stands behind it is hidden by it).
+    /// </summary>
+    public static void RingViewClear(GameHost host, IEnumerable<Transform> props)
+    {
+        PlaceAtOrbit(host, 0, 0);
+        var ring = Controller(host).veskarCircle!;
+        ring.SetActive(true);
+        Assert.Same(ring, host.PickAt(host.ScreenSize / 2));
+        var (ringMin, ringMax) = Geometry.ColliderRect(host, ring)!.Value;
+        foreach (var t in props)
+        {
+            var box = Geometry.Bounds(t);
+            if (box.Min.Z >= ring.Transform.Position.Z - 0.2f) continue;
+            var (min, max) = Geometry.ScreenRect(host, box);
+            bool overlaps = min.X < ringMax.X && max.X > ringMin.X && min.Y < ringMax.Y && max.Y > ringMin.Y;
+            Assert.False(overlaps, $"{t.Path} covers the ring from its pose");
+        }
+    }
+
     // ---- solving ----
 
     /// <summary>Waits out the entry glide until dragging is on (the scene may have opened at any time of the run), and closes the hint picture if the failed ad opened it.</summary>
