@@ -293,28 +293,8 @@ public class Level14Tests
     }
 
     [Fact]
-    public void From_its_pose_every_element_its_label_and_its_clue_are_in_view_60_px_unblocked_and_clear_of_the_interface()
-    {
-        var host = OpenOrbitingLevel();
-        host.Find("ZoomOutButton").SetActive(true);
-        foreach (var element in Shows.Keys)
-        {
-            var go = host.Find(element);
-            LevelSteps.PlaceAt(host, LevelHost.PoseOf(host, go));
-            var centre = host.ScreenPointOf(go);
-            Assert.False(host.Runtime.IsPointerOverUI(centre), $"the interface covers {element}");
-            Assert.Null(Geometry.FirstBlocker(host, host.Cam().Position, go.Transform.Position, go));
-            foreach (var part in Shows[element])
-            {
-                var shown = part.Contains('/', StringComparison.Ordinal) ? host.At(part) : host.Find(part);
-                var (min, max) = Geometry.ScreenBounds(host, shown);
-                Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= 1280 && max.Y <= 720, $"{part} is not fully in view from its pose: {min} to {max}");
-                var size = max - min;
-                float least = shown.GetComponent<TextMesh>() is null ? MathF.Min(size.X, size.Y) : size.Y;
-                Assert.True(least >= 60, $"{part} shows only {size} px from its pose");
-            }
-        }
-    }
+    public void From_its_pose_every_element_its_label_and_its_clue_are_in_view_60_px_unblocked_and_clear_of_the_interface() =>
+        LevelHost.ShowsFromPose(OpenOrbitingLevel(), Shows);
 
     [Fact]
     public void The_props_keep_the_rings_view_clear()

@@ -292,6 +292,34 @@ internal static class LevelHost
         if (Controller(host).zoomOnBox) throw new InvalidOperationException("the camera is still zoomed in.");
     }
 
+    /// <summary>
+    /// From the pose of each element's group, asserts the element clear of the interface with nothing in its way,
+    /// and each part it shows (itself, its label, its clue; a name, or a path with '/') wholly on the 1280x720
+    /// screen and at least 60 px (a text line 60 px tall).
+    /// </summary>
+    public static void ShowsFromPose(GameHost host, IReadOnlyDictionary<string, string[]> shows)
+    {
+        host.Find("ZoomOutButton").SetActive(true);
+        foreach (var (element, parts) in shows)
+        {
+            var go = host.Find(element);
+            LevelSteps.PlaceAt(host, PoseOf(host, go));
+            var centre = host.ScreenPointOf(go);
+            Assert.Same(go, host.PickAt(centre));
+            Assert.False(host.Runtime.IsPointerOverUI(centre), $"the interface covers {element}");
+            Assert.Null(Geometry.FirstBlocker(host, host.Cam().Position, go.Transform.Position, go));
+            foreach (var part in parts)
+            {
+                var shown = part.Contains('/', StringComparison.Ordinal) ? host.At(part) : host.Find(part);
+                var (min, max) = Geometry.ScreenBounds(host, shown);
+                Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= 1280 && max.Y <= 720, $"{part} is not fully in view from its pose: {min} to {max}");
+                var size = max - min;
+                float least = shown.GetComponent<TextMesh>() is null ? MathF.Min(size.X, size.Y) : size.Y;
+                Assert.True(least >= 60, $"{part} shows only {size} px from its pose");
+            }
+        }
+    }
+
     // ---- what stands in the way ----
 
     /// <summary>Every object with a mesh or a sprite under the named roots, the roots included.</summary>
