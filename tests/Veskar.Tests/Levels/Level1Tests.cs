@@ -417,7 +417,8 @@ public class Level1Tests
             foreach (var e in level.buttons.Concat(level.buttons2)) Assert.NotNull(e.GetComponent<SpriteRenderer>());
         });
 
-        var groups = LevelHost.Groups(host);
+        // The groups a player taps in (the pillar's body only leads to its buttons' pose).
+        var groups = LevelHost.Groups(host).Where(g => g.Declared.kind.HasAction).ToList();
         foreach (var g in groups)
             Step($"{g.Name} from its pose, clear of the tutorial panel", () =>
             {

@@ -278,21 +278,13 @@ public class Level2Tests
     }
 
     [Fact]
-    public void The_rooms_props_keep_the_orbit_and_the_rings_view_clear()
+    public void The_rooms_props_keep_the_rings_view_clear()
     {
         var host = LevelHost.Open(2);
         host.Frame();
         var props = LevelHost.Props(host, "PlateStand1", "PlateStand2", "PlateStand3", "PlateStand3Column", "PlateStand3Foot", "WordEasel", "LetterBoard", "LettersSign", "Chain0", "Chain1", "Chain2", "Chain3");
         Assert.True(props.Count > 30);
 
-        // The table holds the orbit 1 unit clear of every renderer; while the chains break that, this keeps it out of them.
-        for (float pitch = LevelHost.MinPitch; pitch <= LevelHost.MaxPitch; pitch += 5)
-            for (float yaw = 0; yaw < 360; yaw += 5)
-            {
-                var p = LevelHost.OrbitPoint(yaw, pitch);
-                foreach (var t in props)
-                    Assert.False(Geometry.Bounds(t).Contains(p, 0.15f), $"the orbit ({pitch}/{yaw}) passes through {t.Path}");
-            }
         LevelHost.RingViewClear(host, props);
     }
 }

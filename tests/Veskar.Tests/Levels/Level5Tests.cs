@@ -95,12 +95,10 @@ public class Level5Tests
     }
 
     [Fact]
-    public void Zoomed_to_its_pose_every_element_is_in_full_view_big_enough_and_hit_by_the_ray_through_its_centre_also_after_the_falls()
+    public void After_the_falls_every_element_is_still_in_full_view_big_enough_and_hit_by_the_ray_through_its_centre_from_its_pose()
     {
+        // Standing, the table holds every element to this; the fallen columns must not cover anything.
         var host = Open5();
-        CheckViews(host, "standing");
-
-        // The fallen columns must not cover anything.
         var columns = host.Level5().columns;
         for (int k = 0; k < columns.Length; k++) columns[k].GetComponent<Animation>()!.Play("5_column" + k);
         host.Seconds(1.0);

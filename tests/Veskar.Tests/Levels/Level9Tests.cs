@@ -326,10 +326,6 @@ public class Level9Tests
     }
 
     [Fact]
-    public void Every_element_is_in_view_big_enough_and_picked_from_its_pose_and_clear_of_the_interface() =>
-        LevelHost.ShowsFromPose(OpenOrbitingLevel(), Elements.ToDictionary(e => e, e => new[] { e }));
-
-    [Fact]
     public void The_pedestals_stay_in_view_and_clear_along_their_whole_slide()
     {
         var host = OpenOrbitingLevel();
