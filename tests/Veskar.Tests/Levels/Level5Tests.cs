@@ -127,20 +127,7 @@ public class Level5Tests
     public void From_the_orbit_every_element_can_be_found_and_picked()
     {
         var host = Open5();
-        var elements = LevelHost.Groups(host).SelectMany(g => g.Present).ToList();
-        var found = elements.ToDictionary(e => e, _ => false);
-        for (float pitch = 0; pitch <= 40; pitch += 10)
-            for (float yaw = 0; yaw < 360; yaw += 15)
-            {
-                LevelHost.PlaceAtOrbit(host, yaw, pitch);
-                foreach (var e in elements)
-                {
-                    if (found[e]) continue;
-                    var p = host.MainCamera.WorldToScreenPoint(e.Transform.TransformPoint(e.GetComponent<BoxCollider>()!.center), host.ScreenSize);
-                    if (p.Z > 0 && p.X > 150 && p.X < 1130 && p.Y > 120 && p.Y < 600 && host.PickAt(new Vector2(p.X, p.Y)) == e) found[e] = true;
-                }
-            }
-        Assert.All(found, f => Assert.True(f.Value, $"{f.Key.Transform.Path} cannot be picked from the orbit"));
+        Assert.All(LevelHost.NotPickableFromOrbit(host), e => Assert.Fail($"{e.Transform.Path} cannot be picked from the orbit"));
     }
 
     /// <summary>The level opened and one frame run, so its groups are declared.</summary>

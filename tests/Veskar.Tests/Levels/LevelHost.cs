@@ -320,6 +320,26 @@ internal static class LevelHost
         }
     }
 
+    /// <summary>
+    /// The elements of every group that no orbit pose (pitch 0 to 40 by 10, yaw by 15) shows inside the screen's
+    /// middle (150 px from the sides, 120 px from the top and bottom at 1280x720) where a press picks them.
+    /// </summary>
+    public static List<GameObject> NotPickableFromOrbit(GameHost host)
+    {
+        var missing = Groups(host).SelectMany(g => g.Present).ToList();
+        for (float pitch = 0; pitch <= 40 && missing.Count > 0; pitch += 10)
+            for (float yaw = 0; yaw < 360; yaw += 15)
+            {
+                PlaceAtOrbit(host, yaw, pitch);
+                missing.RemoveAll(e =>
+                {
+                    var p = host.MainCamera.WorldToScreenPoint(e.Transform.TransformPoint(e.GetComponent<BoxCollider>()!.center), host.ScreenSize);
+                    return p.Z > 0 && p.X > 150 && p.X < 1130 && p.Y > 120 && p.Y < 600 && host.PickAt(new Vector2(p.X, p.Y)) == e;
+                });
+            }
+        return missing;
+    }
+
     // ---- what stands in the way ----
 
     /// <summary>Every object with a mesh or a sprite under the named roots, the roots included.</summary>
