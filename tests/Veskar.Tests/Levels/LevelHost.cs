@@ -321,13 +321,13 @@ internal static class LevelHost
     }
 
     /// <summary>
-    /// The elements of every group that no orbit pose (pitch 0 to 40 by 10, yaw by 15) shows inside the screen's
+    /// The elements of every group that no orbit pose (the pitches given, yaw by 15) shows inside the screen's
     /// middle (150 px from the sides, 120 px from the top and bottom at 1280x720) where a press picks them.
     /// </summary>
-    public static List<GameObject> NotPickableFromOrbit(GameHost host)
+    public static List<GameObject> NotPickableFromOrbit(GameHost host, float fromPitch = 0, float toPitch = 40, float pitchStep = 10)
     {
         var missing = Groups(host).SelectMany(g => g.Present).ToList();
-        for (float pitch = 0; pitch <= 40 && missing.Count > 0; pitch += 10)
+        for (float pitch = fromPitch; pitch <= toPitch && missing.Count > 0; pitch += pitchStep)
             for (float yaw = 0; yaw < 360; yaw += 15)
             {
                 PlaceAtOrbit(host, yaw, pitch);
