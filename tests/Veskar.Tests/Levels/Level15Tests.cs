@@ -58,11 +58,7 @@ internal static class Level15Host
     public static void SeekAndZoom(GameHost host, string path) => LevelHost.SeekAndZoom(host, path);
 
     /// <summary>Double-taps the object where it shows and waits until the camera has arrived.</summary>
-    public static void ZoomTo(GameHost host, string path)
-    {
-        host.DoubleTapAt(path);
-        host.Seconds(LevelHost.ZoomSeconds);
-    }
+    public static void ZoomTo(GameHost host, string path) => LevelHost.ZoomWhereShown(host, host.At(path));
 }
 
 public class Level15Tests

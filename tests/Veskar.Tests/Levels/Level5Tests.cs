@@ -54,11 +54,7 @@ internal static class Level5Host
     public static Level5 Level5(this GameHost host) => host.Level<Level5>();
 
     /// <summary>Double-taps the object where it shows and waits until the camera has arrived.</summary>
-    public static void ZoomTo(GameHost host, string path)
-    {
-        host.DoubleTapAt(path);
-        host.Seconds(LevelHost.ZoomSeconds);
-    }
+    public static void ZoomTo(GameHost host, string path) => LevelHost.ZoomWhereShown(host, host.At(path));
 }
 
 public class Level5Tests

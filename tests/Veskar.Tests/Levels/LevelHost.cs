@@ -214,6 +214,14 @@ internal static class LevelHost
         if (!Controller(host).zoomOnBox) throw new InvalidOperationException($"a double tap on '{element.Name}' did not zoom.");
     }
 
+    /// <summary>Double-taps the element where a press picks it (not only at its centre) and waits until the camera has arrived.</summary>
+    public static void ZoomWhereShown(GameHost host, GameObject element)
+    {
+        host.DoubleTap(host.PointOf(element));
+        host.Seconds(ZoomSeconds);
+        if (!Controller(host).zoomOnBox) throw new InvalidOperationException($"a double tap on '{element.Name}' did not zoom.");
+    }
+
     /// <summary>Zooms to a pose the way a double tap on its group does (the level's own zoom, interface included), without finding it first.</summary>
     public static void ZoomToPose(GameHost host, ZoomPose pose)
     {
@@ -297,7 +305,7 @@ internal static class LevelHost
     /// and each part it shows (itself, its label, its clue; a name, or a path with '/') wholly on the 1280x720
     /// screen and at least 60 px (a text line 60 px tall).
     /// </summary>
-    public static void ShowsFromPose(GameHost host, IReadOnlyDictionary<string, string[]> shows)
+    public static void ShowsFromPose(GameHost host, IReadOnlyDictionary<string, string[]> shows, bool unblocked = true)
     {
         host.Find("ZoomOutButton").SetActive(true);
         foreach (var (element, parts) in shows)
@@ -307,7 +315,7 @@ internal static class LevelHost
             var centre = host.ScreenPointOf(go);
             Assert.Same(go, host.PickAt(centre));
             Assert.False(host.Runtime.IsPointerOverUI(centre), $"the interface covers {element}");
-            Assert.Null(Geometry.FirstBlocker(host, host.Cam().Position, go.Transform.Position, go));
+            if (unblocked) Assert.Null(Geometry.FirstBlocker(host, host.Cam().Position, go.Transform.Position, go));
             foreach (var part in parts)
             {
                 var shown = part.Contains('/', StringComparison.Ordinal) ? host.At(part) : host.Find(part);
