@@ -128,26 +128,12 @@ public class Level15Tests
             LevelSteps.PlaceAt(host, groups[g].Pose!.Value);
 
             // What the player reads there faces the camera with nothing in front of it but, on a dial, its own pointer.
-            var pic = host.At(picture);
-            var towardsCamera = Vector3.Normalize(host.Cam().Position - pic.Transform.Position);
-            Assert.True(Vector3.Dot(Vector3.Transform(-Vector3.UnitZ, pic.Transform.Rotation), towardsCamera) > 0.9f, $"{picture} does not face the camera");
-            Assert.Null(Geometry.FirstBlocker(host, host.Cam().Position, pic.Transform.Position, row < 2 ? e : pic));
-            if (pic.GetComponent<SpriteRenderer>() is { } sprite) AssertOnScreen(host, pic, new Vector3(sprite.size, 0), Vector3.Zero);
+            LevelHost.Reads(host, host.At(picture), row < 2 ? e : null);
         }
 
         // The left wheel is the first: the riddle's left and right are the player's.
         LevelSteps.PlaceAt(host, groups[2].Pose!.Value);
         Assert.True(host.ScreenPointOf(host.At(Wheel0)).X < host.ScreenPointOf(host.At(Wheel1)).X);
-    }
-
-    private static void AssertOnScreen(GameHost host, GameObject o, Vector3 size, Vector3 centre)
-    {
-        for (int i = 0; i < 8; i++)
-        {
-            var corner = centre + size * 0.5f * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
-            var p = host.MainCamera.WorldToScreenPoint(o.Transform.TransformPoint(corner), host.ScreenSize);
-            Assert.True(p.Z > 0.2f && p.X >= 0 && p.Y >= 0 && p.X <= 1280 && p.Y <= 720, $"{o.Transform.Path}'s corner is at {p}");
-        }
     }
 
     [Fact]

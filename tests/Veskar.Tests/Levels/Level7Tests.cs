@@ -123,22 +123,7 @@ public class Level7Tests
             LevelSteps.PlaceAt(host, groups[row].Pose!.Value);
 
             // The clue beside it: its whole sprite on the screen, facing the camera, with nothing in front of it.
-            var clue = host.At(Rows[row].Clue);
-            var sprite = clue.GetComponent<SpriteRenderer>()!;
-            AssertOnScreen(host, clue, new Vector3(sprite.size, 0), Vector3.Zero);
-            var towardsCamera = Vector3.Normalize(host.Cam().Position - clue.Transform.Position);
-            Assert.True(Vector3.Dot(Vector3.Transform(-Vector3.UnitZ, clue.Transform.Rotation), towardsCamera) > 0.9f, $"{clue.Transform.Path} does not face the camera");
-            Assert.Null(Geometry.FirstBlocker(host, host.Cam().Position, clue.Transform.Position, clue));
-        }
-    }
-
-    private static void AssertOnScreen(GameHost host, GameObject o, Vector3 size, Vector3 centre)
-    {
-        for (int i = 0; i < 8; i++)
-        {
-            var corner = centre + size * 0.5f * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
-            var p = host.MainCamera.WorldToScreenPoint(o.Transform.TransformPoint(corner), host.ScreenSize);
-            Assert.True(p.Z > 0.2f && p.X >= 0 && p.Y >= 0 && p.X <= 1280 && p.Y <= 720, $"{o.Transform.Path}'s corner is at {p}");
+            LevelHost.Reads(host, host.At(Rows[row].Clue));
         }
     }
 

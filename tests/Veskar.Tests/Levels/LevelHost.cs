@@ -348,6 +348,21 @@ internal static class LevelHost
         return missing;
     }
 
+    /// <summary>
+    /// Asserts that from where the camera is a clue reads: it faces the camera, nothing stands in front of it (but
+    /// <paramref name="except"/>, on a dial its own pointer) and a sprite shows wholly on the 1280x720 screen.
+    /// </summary>
+    public static void Reads(GameHost host, GameObject clue, GameObject? except = null)
+    {
+        var path = clue.Transform.Path;
+        var towardsCamera = Vector3.Normalize(host.Cam().Position - clue.Transform.Position);
+        Assert.True(Vector3.Dot(Vector3.Transform(-Vector3.UnitZ, clue.Transform.Rotation), towardsCamera) > 0.9f, $"{path} does not face the camera");
+        Assert.Null(Geometry.FirstBlocker(host, host.Cam().Position, clue.Transform.Position, except ?? clue));
+        if (clue.GetComponent<SpriteRenderer>() is null) return;
+        var (min, max) = Geometry.SpriteRect(host, clue);
+        Assert.True(min.X <= max.X && min.X >= 0 && min.Y >= 0 && max.X <= 1280 && max.Y <= 720, $"{path} is not wholly on the screen: {min} to {max}");
+    }
+
     // ---- what stands in the way ----
 
     /// <summary>Every object with a mesh or a sprite under the named roots, the roots included.</summary>
