@@ -190,11 +190,7 @@ public class Level1Tests
         Step("light 1 and completion", () =>
         {
             LevelHost.OrbitBy(host, 100, 50);
-            LevelHost.ZoomOn(host, level.buttons2[0]);
-            LevelHost.TapTimes(host, level.buttons2[0], 3);
-            LevelHost.TapTimes(host, level.buttons2[1], 5);
-            LevelHost.TapTimes(host, level.buttons2[2], 1);
-            LevelHost.TapTimes(host, level.buttons2[3], 2);
+            L1.SetCrown(host, level);
             Assert.Equal(["intsStr: 716", "intsStr2: 3512"], host.Log.TakeLast(2));
             Assert.Equal([true, true], level.veskarLightsON);
             Assert.True(level.levelComplete);
@@ -220,11 +216,7 @@ public class Level1Tests
         Step("light 1 comes on but the level stays open", () =>
         {
             LevelHost.OrbitBy(host, 100, 50);
-            LevelHost.ZoomOn(host, level.buttons2[0]);
-            LevelHost.TapTimes(host, level.buttons2[0], 3);
-            LevelHost.TapTimes(host, level.buttons2[1], 5);
-            LevelHost.TapTimes(host, level.buttons2[2], 1);
-            LevelHost.TapTimes(host, level.buttons2[3], 2);
+            L1.SetCrown(host, level);
             Assert.Equal(["intsStr: 717", "intsStr2: 3512"], host.Log.TakeLast(2));
             Assert.Equal([true, true], level.veskarLightsON);
             Assert.False(level.levelComplete);
@@ -503,11 +495,7 @@ public static class Level1Play
         LevelHost.ZoomOut(host);
         // The crown, seen from above.
         LevelHost.OrbitBy(host, 0, 50);
-        LevelHost.ZoomOn(host, level.buttons2[0]);
-        LevelHost.TapTimes(host, level.buttons2[0], 3);
-        LevelHost.TapTimes(host, level.buttons2[1], 5);
-        LevelHost.TapTimes(host, level.buttons2[2], 1);
-        LevelHost.TapTimes(host, level.buttons2[3], 2);
+        L1.SetCrown(host, level);
         host.Seconds(0.9);
         // The pillar, from the east, where its face shows.
         LevelHost.OrbitBy(host, -100, -50);
@@ -522,6 +510,14 @@ public static class Level1Play
 /// <summary>Level 1's steps as a player takes them.</summary>
 internal static class L1
 {
+    /// <summary>Zooms onto the crown from where it shows and sets its buttons blue, red, yellow and magenta.</summary>
+    public static void SetCrown(GameHost host, Level1 level)
+    {
+        LevelHost.ZoomOn(host, level.buttons2[0]);
+        int[] taps = [3, 5, 1, 2];
+        for (int i = 0; i < taps.Length; i++) LevelHost.TapTimes(host, level.buttons2[i], taps[i]);
+    }
+
     public static void SolvePillar(GameHost host, Level1 level, bool leaveZoomed = false)
     {
         LevelHost.OrbitBy(host, -100, 0);
