@@ -90,12 +90,14 @@ def marks():
 def hint():
     size = 600
     img, d = kit.hint_card(size, bleed=False)
-    cells = (("triangle", "13", 150, 160), ("circle", "26", 450, 160), ("square", "12", 150, 430), ("star", "17", 450, 430))
+    # the top cells start below the close button's corner
+    cells = (("triangle", "13", 150, 185), ("circle", "26", 450, 185), ("square", "12", 150, 445), ("star", "17", 450, 445))
     for kind, value, cx, cy in cells:
         rounded(d, cx - 125, cy - 105, cx + 125, cy + 105, 22, fill=(250, 244, 228, 255), outline=INK, width=5 * SS)
         symbol(d, kind, cx - 62, cy, 44)
         d.text(((cx + 45) * SS, cy * SS), value, font=font(96 * SS), fill=INK, anchor="mm")
-    d.line((40 * SS, 297 * SS, (size - 40) * SS, 297 * SS), fill=(150, 120, 80, 255), width=3 * SS)
+    d.line((40 * SS, 315 * SS, (size - 40) * SS, 315 * SS), fill=(150, 120, 80, 255), width=3 * SS)
+    assert kit.corner_clear(img, bleed=False)
     save(img, size, size, "hint.png")
 
 

@@ -54,24 +54,54 @@ def dial_tag(k):
     save(img, w, h, "tag%d.png" % (k + 1))
 
 
-RIDDLE = [
-    ("I", "moons in the night sky"),
-    ("II", "eyes on a face"),
-    ("III", "fingers on one hand"),
-    ("IV", "wings on a bird"),
-]
+def moon(d, cx, cy):
+    """One crescent moon in a patch of night sky."""
+    k = SS
+    d.rounded_rectangle(((cx - 44) * k, (cy - 30) * k, (cx + 44) * k, (cy + 30) * k), radius=8 * k, fill=(40, 44, 80, 255))
+    d.ellipse(((cx - 18) * k, (cy - 20) * k, (cx + 22) * k, (cy + 20) * k), fill=(246, 226, 150, 255))
+    d.ellipse(((cx - 8) * k, (cy - 24) * k, (cx + 30) * k, (cy + 16) * k), fill=(40, 44, 80, 255))
+
+
+def face(d, cx, cy):
+    """A face with its two eyes."""
+    k = SS
+    d.ellipse(((cx - 30) * k, (cy - 30) * k, (cx + 30) * k, (cy + 30) * k), outline=CARVE, width=5 * k)
+    for ex in (-11, 11):
+        kit.circle(d, cx + ex, cy - 8, 5, fill=CARVE)
+
+
+def hand(d, cx, cy):
+    """An open hand: a palm and five fingers."""
+    k = SS
+    d.rounded_rectangle(((cx - 20) * k, (cy - 2) * k, (cx + 20) * k, (cy + 32) * k), radius=10 * k, fill=CARVE)
+    for n, (fx, top) in enumerate([(-17, -24), (-6, -32), (5, -33), (16, -27)]):
+        d.rounded_rectangle(((cx + fx - 5) * k, (cy + top) * k, (cx + fx + 5) * k, (cy + 6) * k), radius=5 * k, fill=CARVE)
+    d.polygon([((cx - 20) * k, (cy + 14) * k), ((cx - 38) * k, (cy - 4) * k), ((cx - 32) * k, (cy - 10) * k),
+               ((cx - 16) * k, (cy + 2) * k)], fill=CARVE)
+
+
+def bird(d, cx, cy):
+    """A bird seen from below, its two wings spread."""
+    k = SS
+    d.ellipse(((cx - 9) * k, (cy - 20) * k, (cx + 9) * k, (cy + 22) * k), fill=CARVE)
+    for side in (-1, 1):
+        d.polygon([(cx * k, (cy - 6) * k), ((cx + side * 44) * k, (cy - 22) * k), ((cx + side * 40) * k, (cy - 8) * k),
+                   ((cx + side * 6) * k, (cy + 6) * k)], fill=CARVE)
+
+
+RIDDLE = [("I", moon), ("II", face), ("III", hand), ("IV", bird)]
 
 
 def riddle():
+    """The riddle without words: each dial's numeral beside a picture of as many things (one moon in the sky,
+    two eyes, five fingers, two wings) as pips its hand must point at."""
     w, h = 720, 480
     img, d = tablet(w, h)
     s = SS
-    d.text((w / 2 * s, 62 * s), "Point each hand at", font=font(44 * s), fill=CARVE, anchor="mm")
-    d.text((w / 2 * s, 112 * s), "as many pips as there are", font=font(36 * s, REGULAR), fill=CARVE, anchor="mm")
-    for i, (numeral, text) in enumerate(RIDDLE):
-        y = 190 + i * 78
-        d.text((110 * s, y * s), numeral, font=font(46 * s), fill=RED, anchor="mm")
-        d.text((175 * s, y * s), text, font=font(38 * s, REGULAR), fill=CARVE, anchor="lm")
+    for i, (numeral, draw) in enumerate(RIDDLE):
+        x, y = 120 + (i % 2) * 300, 150 + (i // 2) * 180
+        d.text((x * s, y * s), numeral, font=font(56 * s), fill=RED, anchor="mm")
+        draw(d, x + 130, y)
     save(img, w, h, "riddle.png")
 
 
@@ -92,18 +122,19 @@ def hint():
     s = SS
     # the four dials with their hands on 1, 2, 5, 2
     for k in range(4):
-        cx, cy, r = 90 + k * 140, 150, 58
+        cx, cy, r = 80 + k * 130, 160, 58  # the row keeps clear of the close button's corner
         d.ellipse(((cx - r) * s, (cy - r) * s, (cx + r) * s, (cy + r) * s), fill=(250, 244, 230, 255), outline=INK, width=5 * s)
         a = math.radians(CODE[k] * 60)
         d.line((cx * s, cy * s, (cx + 46 * math.sin(a)) * s, (cy - 46 * math.cos(a)) * s), fill=RED, width=9 * s)
         kit.circle(d, cx, cy, 8, fill=INK)
-        d.text((cx * s, 60 * s), ROMAN[k], font=font(44 * s), fill=INK, anchor="mm")
-        d.text((cx * s, 250 * s), str(CODE[k]), font=font(60 * s), fill=INK, anchor="mm")
-    d.line((44 * s, 310 * s, (size - 44) * s, 310 * s), fill=(170, 140, 100, 255), width=3 * s)
+        d.text((cx * s, 66 * s), ROMAN[k], font=font(44 * s), fill=INK, anchor="mm")
+        d.text((cx * s, 262 * s), str(CODE[k]), font=font(60 * s), fill=INK, anchor="mm")
+    d.line((44 * s, 318 * s, (size - 44) * s, 318 * s), fill=(170, 140, 100, 255), width=3 * s)
     # the digit wheels: 4 and 1
     for x, digit in ((200, "4"), (400, "1")):
         d.rounded_rectangle(((x - 80) * s, 360 * s, (x + 80) * s, 540 * s), radius=16 * s, fill=(250, 244, 230, 255), outline=INK, width=5 * s)
         d.text((x * s, 450 * s), digit, font=font(110 * s), fill=INK, anchor="mm")
+    assert kit.corner_clear(img)
     save(img, size, size, "hint.png")
 
 

@@ -101,6 +101,7 @@ def mark(n, name, with_digit=False):
     img = canvas(320, 320)
     d = ImageDraw.Draw(img)
     start = -90
+    d.ellipse([s(10), s(10), s(310), s(310)], fill=PAPER, outline=BRONZE, width=s(8))
     pts = polygon_points(160, 172, 120, n, start)
     d.polygon([(s(x), s(y)) for x, y in pts], outline=INK, width=s(12))
     for x, y in pts:
@@ -113,17 +114,16 @@ def mark(n, name, with_digit=False):
 
 
 def hint():
-    w, h = 900, 560
-    img = canvas(w, h, PAPER)
-    d = ImageDraw.Draw(img)
-    d.rectangle([s(6), s(6), s(w - 6), s(h - 6)], outline=INK, width=s(6))
-    octagon(d, 380, 50, 32, 6)
-    grid(d, 20, 100, 90, True)
-    d.text((s(380), s(400)), "11 · 14 · 21", font=ss_font(54), fill=INK, anchor="mm")
+    """The square hint card: the grid with the three raised pegs numbered, and each emblem with its digit."""
+    img, d = kit.hint_card()
+    octagon(d, 300, 62, 26, 5)
+    grid(d, 52, 100, 62, True)
+    d.text((s(300), s(340)), "11 · 14 · 21", font=ss_font(46), fill=INK, anchor="mm")
     for k, n in enumerate(WHEELS):
         m = mark(n, None, True)
-        small = m.resize((s(150), s(150)), Image.LANCZOS)
-        img.alpha_composite(small, (s(740), s(60 + 240 * k)))
+        small = m.resize((s(170), s(170)), Image.LANCZOS)
+        img.alpha_composite(small, (s(110 + 210 * k), s(390)))
+    assert kit.corner_clear(img)
     save(img, "hint.png")
 
 

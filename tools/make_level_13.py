@@ -95,7 +95,6 @@ def main():
 
     im, d = kit.framed(600, 600, (242, 234, 214, 255), BRONZE_DARK, 6)
     f = ss_font(40)
-    d.text((300 * SS, 50 * SS), "Table", font=ss_font(34), fill=INK, anchor="mm")
     stars_panel(d, 110, 150, 9, r=12, gap=30)
     d.text((200 * SS, 150 * SS), "9", font=ss_font(60), fill=INK, anchor="mm")
     stars_panel(d, 300, 150, 5, r=12, gap=30)
@@ -103,7 +102,7 @@ def main():
     hammer(d, 60, 270, 0.8)
     tally(d, 160, 240, 14, h=50, step=12)
     d.text((460 * SS, 270 * SS), "× 14", font=f, fill=STAR, anchor="mm")
-    d.text((300 * SS, 360 * SS), "Locks", font=ss_font(34), fill=INK, anchor="mm")
+    kit.box(d, 60, 350, 540, 353, fill=INK)
     for k, n in enumerate((4, 2, 5)):
         cx = 120 + k * 180
         for j in range(n):

@@ -89,28 +89,27 @@ def tiles_tablet():
         symbol(d, k, cx * s, 110 * s, 46 * s)
         if k == 4:
             d.ellipse([(cx - 46 * 0.45) * s, (110 - 46 * 1.05) * s, (cx + 46 * 1.25) * s, (110 + 46 * 0.75) * s], fill=(240, 232, 212, 255))
-        d.text((cx * s, 214 * s), ["1st", "2nd", "3rd"][i], font=font(34 * s), fill=INK, anchor="mm")
+        d.text((cx * s, 214 * s), str(i + 1), font=font(34 * s), fill=INK, anchor="mm")
     save(img, w, h, "tiles_clue.png")
 
 
 def hint():
-    w, h = 1024, 576
-    img = canvas(w, h, (236, 226, 204, 255))
-    d = ImageDraw.Draw(img)
+    """The square hint card: each wheel's mark with its digit, then the three tiles' pictures from left to right."""
+    size = 600
+    img, d = kit.hint_card(size)
     s = SS
-    d.rectangle([8 * s, 8 * s, (w - 8) * s, (h - 8) * s], outline=EDGE, width=8 * s)
-    d.text((w / 2 * s, 70 * s), "Wheel I = 7    Wheel II = 3", font=font(56 * s), fill=INK, anchor="mm")
-    d.text((w / 2 * s, 160 * s), "Tiles, left to right:", font=font(44 * s), fill=INK, anchor="mm")
-    names = ["star", "moon", "square"]
+    d.text((300 * s, 110 * s), "I = 7     II = 3", font=font(60 * s), fill=INK, anchor="mm")
     for i, k in enumerate([3, 4, 2]):
-        cx = 262 + i * 250
-        d.rounded_rectangle([(cx - 90) * s, 210 * s, (cx + 90) * s, 390 * s], radius=14 * s, fill=(250, 246, 236, 255), outline=EDGE, width=5 * s)
-        symbol(d, k, cx * s, 300 * s, 66 * s)
+        cx = 130 + i * 170
+        d.rounded_rectangle([(cx - 70) * s, 220 * s, (cx + 70) * s, 360 * s], radius=14 * s, fill=(250, 246, 236, 255), outline=EDGE, width=5 * s)
+        symbol(d, k, cx * s, 290 * s, 52 * s)
         if k == 4:
-            d.ellipse([(cx - 66 * 0.45) * s, (300 - 66 * 1.05) * s, (cx + 66 * 1.25) * s, (300 + 66 * 0.75) * s], fill=(250, 246, 236, 255))
-        d.text((cx * s, 430 * s), names[i], font=font(40 * s), fill=INK, anchor="mm")
-    d.text((w / 2 * s, 510 * s), "tap a tile to change its picture", font=font(34 * s), fill=INK, anchor="mm")
-    save(img, w, h, "hint.png")
+            d.ellipse([(cx - 52 * 0.45) * s, (290 - 52 * 1.05) * s, (cx + 52 * 1.25) * s, (290 + 52 * 0.75) * s], fill=(250, 246, 236, 255))
+    # left to right
+    d.line([(80 * s, 420 * s), (500 * s, 420 * s)], fill=INK, width=8 * s)
+    d.polygon([(520 * s, 420 * s), (490 * s, 402 * s), (490 * s, 438 * s)], fill=INK)
+    assert kit.corner_clear(img)
+    save(img, size, size, "hint.png")
 
 
 if __name__ == "__main__":

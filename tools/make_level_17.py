@@ -52,12 +52,21 @@ def plaque():
 
 
 def hint():
-    img, d = board(1024, 576)
-    d.text((512, 70), "Grid board: count the cells", font=font(44), fill=INK, anchor="mm")
-    d.text((512, 170), "six wheels behind:  " + " ".join(str(n) for n in GRID), font=font(60), fill=FILL, anchor="mm")
-    d.text((512, 330), "Dice over the veskar", font=font(44), fill=INK, anchor="mm")
-    d.text((512, 430), "three wheels above:  " + " ".join(str(n) for n in PIPS), font=font(60), fill=FILL, anchor="mm")
-    kit.save(img, "l17", "hint.png", optimize=False)
+    """The square hint card: a grid cell's count over the six wheels in front, a die's pips over the three above."""
+    img, d = kit.hint_card()
+    digits = kit.ss_font(58)
+    # the grid board: a column of cells, some filled, then the six counts
+    for r in range(4):
+        kit.box(d, 60, 70 + r * 34, 92, 100 + r * 34, fill=FILL if r else (250, 244, 230, 255), outline=INK, width=kit.s(3))
+    d.text((kit.s(340), kit.s(140)), " ".join(str(n) for n in GRID), font=digits, fill=FILL, anchor="mm")
+    kit.box(d, 40, 270, 560, 273, fill=INK)
+    # the dice plaque: a die face, then the three counts
+    kit.rounded(d, 46, 330, 126, 410, 12, fill=(250, 244, 230, 255), outline=INK, width=kit.s(4))
+    for dx, dy in kit.DIE[3]:
+        kit.circle(d, 86 + dx * 22, 370 + dy * 22, 8, fill=INK)
+    d.text((kit.s(340), kit.s(370)), " ".join(str(n) for n in PIPS), font=digits, fill=FILL, anchor="mm")
+    assert kit.corner_clear(img)
+    kit.saver("l17", optimize=False)(img, 600, 600, "hint.png")
 
 
 if __name__ == "__main__":

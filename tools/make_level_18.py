@@ -54,9 +54,7 @@ def hint():
     w = h = 600
     img, d = kit.framed(w, h, CARD, EDGE, 8)
     d.text((w / 2 * SS, 150 * SS), "\u25ce \u25ce  6 9", font=ss_font(64), fill=INK, anchor="mm")
-    d.text((w / 2 * SS, 250 * SS), "(left, right)", font=ss_font(30), fill=INK, anchor="mm")
     d.text((w / 2 * SS, 380 * SS), "\u25a6  667815", font=ss_font(64), fill=INK, anchor="mm")
-    d.text((w / 2 * SS, 470 * SS), "(keys above the ring)", font=ss_font(30), fill=INK, anchor="mm")
     save(img, w, h, "hint.png")
 
 

@@ -102,21 +102,25 @@ def make_wall():
 
 
 def make_hint():
-    w, h = 1024, 640
-    img = canvas(w, h, CREAM)
-    d = ImageDraw.Draw(img)
-    f = ss_font(40)
-    d.text((40 * SS, 30 * SS), "Circles (taps from white):", font=f, fill=INK)
+    """The square hint card: each circle from white to its colour with its taps, then the two tiles' star with
+    its taps."""
+    size = 600
+    img, d = kit.hint_card(size)
+    f = ss_font(48)
     for i, (name, taps) in enumerate(CODE):
-        cx = 150 + i * 240
-        circle(d, cx, 170, 60, fill=INK)
-        circle(d, cx, 170, 52, fill=PALETTE[name])
-        d.text(((cx - 16) * SS, 240 * SS), str(taps), font=ss_font(48), fill=INK)
-        d.text(((cx - 60) * SS, 300 * SS), name, font=ss_font(30), fill=INK)
-    d.text((40 * SS, 370 * SS), "Tiles: star, star (5 taps each)", font=f, fill=INK)
-    tile(d, 5, 300, 440, 170)
-    tile(d, 5, 530, 440, 170)
-    save(img, w, h, "hint.png")
+        cx = 90 + i * 140
+        circle(d, cx - 30, 110, 22, fill=INK)
+        circle(d, cx - 30, 110, 18, fill=(255, 255, 255, 255))
+        d.polygon([((cx - 2) * SS, 110 * SS), ((cx - 10) * SS, 102 * SS), ((cx - 10) * SS, 118 * SS)], fill=INK)
+        circle(d, cx + 30, 110, 34, fill=INK)
+        circle(d, cx + 30, 110, 29, fill=PALETTE[name])
+        d.text(((cx + 10) * SS, 200 * SS), str(taps), font=f, fill=INK, anchor="mm")
+    for k in range(2):
+        x0 = 120 + k * 220
+        tile(d, 5, x0, 300, 150)
+        d.text(((x0 + 75) * SS, 500 * SS), "5", font=f, fill=INK, anchor="mm")
+    assert kit.corner_clear(img)
+    save(img, size, size, "hint.png")
 
 
 if __name__ == "__main__":

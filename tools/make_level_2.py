@@ -4,7 +4,7 @@
 - plate_sun.png, plate_moon.png: the two faces of a flip plate (the face it starts with, and its back).
 - plaque_1.png ... plaque_3.png: the plaque beside each plate stand, showing the faces its two plates must show,
   left to right as the player sees them, with a turn-over arrow over each plate that must show its back.
-- word_riddle.png: the word clue on the easel, a riddle with a picture and five empty letter tiles.
+- word_riddle.png: the word clue on the easel: the alphabet with the five tiles' numbers under their letters.
 - riddle_crest.png: the question mark that crowns the easel.
 - letters_sign.png: the sign hanging under the board, which tells a player below that letters wait up there.
 - hint.png: the hint picture, a map of the room with each stand's pattern and the word on the board.
@@ -169,21 +169,28 @@ def word_riddle():
     d.rounded_rectangle([18 * S, 18 * S, (w - 18) * S, (h - 18) * S], radius=26 * S, fill=PARCHMENT)
     d.rounded_rectangle([36 * S, 36 * S, (w - 36) * S, (h - 36) * S], radius=20 * S, outline=INK_SOFT, width=4 * S)
     # the picture: a horn blaring on the left, a hushed shelf of books on the right
-    speaker(d, 200 * S, 250 * S, 150 * S, INK)
-    books(d, 900 * S, 340 * S, 190 * S, INK, PARCHMENT)
-    centred(d, "Shh!", 1060 * S, 60 * S, font(72 * S, SERIF_ITALIC), INK_SOFT)
-    f = font(70 * S, SERIF_BOLD)
-    fi = font(60 * S, SERIF_ITALIC)
-    centred(d, "A crowd makes me, a library forbids me.", w * S / 2, 440 * S, fi, INK)
-    centred(d, "Whisper and I fade; shout and I grow.", w * S / 2, 530 * S, fi, INK)
-    centred(d, "What am I?", w * S / 2, 630 * S, f, INK)
-    # five empty letter tiles, as many as the wheels on the hanging board
+    speaker(d, 200 * S, 215 * S, 125 * S, INK)
+    books(d, 900 * S, 300 * S, 165 * S, INK, PARCHMENT)
+    # the riddle without words: the alphabet, with the five tiles' numbers under their letters
+    f = font(64 * S, SERIF_BOLD)
+    tag = font(34 * S)
+    word = "NOISE"
+    for k in range(26):
+        row, col = divmod(k, 13)
+        x, y = 148 + col * 92, 420 + row * 145
+        centred(d, chr(65 + k), x * S, y * S, f, INK)
+        if chr(65 + k) in word:
+            n = word.index(chr(65 + k)) + 1
+            d.ellipse([(x - 24) * S, (y + 82) * S, (x + 24) * S, (y + 130) * S], fill=INK)
+            centred(d, str(n), x * S, (y + 86) * S, tag, PARCHMENT)
+    # five empty letter tiles, as many as the wheels on the hanging board, numbered from the left
     tile, gap = 120, 36
     x0 = w / 2 - (5 * tile + 4 * gap) / 2
     for i in range(5):
         x = x0 + i * (tile + gap)
         d.rounded_rectangle([x * S, 770 * S, (x + tile) * S, (770 + tile) * S], radius=14 * S,
                             fill=(250, 244, 226, 255), outline=INK, width=6 * S)
+        centred(d, str(i + 1), (x + tile / 2) * S, 900 * S, tag, INK)
     return finish(img, w, h)
 
 

@@ -65,11 +65,13 @@ def dice_tablet():
 def hint():
     w, h = 600, 600
     im, d = kit.framed(w, h, CARD, INK, 8, scale=1)
-    d.text((30, 30), "Tiles: as the spirals, left to right", font=font(26), fill=INK)
+    d.line((40, 44, 470, 44), fill=INK, width=5)
+    d.polygon([(490, 44), (466, 32), (466, 56)], fill=INK)
     for k, i in enumerate(TILES):
         im.alpha_composite(tile(i, 120), (30 + k * 140, 80))
-        d.text((55 + k * 140, 210), f"{i} dots", font=font(22), fill=INK)
-    d.text((30, 300), "Wheels: the dice, left to right", font=font(26), fill=INK)
+        d.text((90 + k * 140, 225), str(i), font=font(40), fill=INK, anchor="mm")
+    d.line((40, 310, 470, 310), fill=INK, width=5)
+    d.polygon([(490, 310), (466, 298), (466, 322)], fill=INK)
     for k, n in enumerate(DICE):
         die(d, 40 + k * 140, 360, 100, n)
         d.text((75 + k * 140, 480), str(n), font=font(48), fill=INK)

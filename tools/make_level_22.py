@@ -84,16 +84,23 @@ def disc():
 
 
 def hint():
-    w, h = 1024, 640
-    img, d = board(w, h)
-    f = font(110)
-    step = (w - 80) / len(CODE_NUMBERS)
+    """The square hint card: the number tablets' pips as numbers, then the discs with the red ones crossed."""
+    img, d = kit.hint_card()
+    f = kit.ss_font(70)
     for k, v in enumerate(CODE_NUMBERS):
-        cx = 40 + step * (k + 0.5)
-        d.rounded_rectangle((cx - 70, 80, cx + 70, 250), radius=12, fill=WHITE, outline=BRONZE, width=6)
-        d.text((cx, 165), str(v), font=f, fill=INK, anchor="mm")
-    disc_row(d, w, h, 420, 46)
-    return img
+        cx = 80 + k * 110
+        kit.rounded(d, cx - 46, 90, cx + 46, 230, 12, fill=WHITE, outline=BRONZE, width=kit.s(5))
+        d.text((kit.s(cx), kit.s(160)), str(v), font=f, fill=INK, anchor="mm")
+    for k, v in enumerate(CODE_DISCS):
+        cx, cy, r = 62 + k * 68, 380, 28
+        kit.circle(d, cx, cy, r, fill=RED if v else WHITE, outline=INK, width=kit.s(4))
+        if v:
+            q = r * 0.6
+            d.line((kit.s(cx - q), kit.s(cy - q), kit.s(cx + q), kit.s(cy + q)), fill=INK, width=kit.s(6))
+            d.line((kit.s(cx - q), kit.s(cy + q), kit.s(cx + q), kit.s(cy - q)), fill=INK, width=kit.s(6))
+        d.text((kit.s(cx), kit.s(cy + r + 32)), str(k + 1), font=kit.ss_font(28), fill=INK, anchor="mm")
+    assert kit.corner_clear(img)
+    return kit.shrink(img, 600, 600)
 
 
 if __name__ == "__main__":

@@ -29,7 +29,8 @@ def shape(d, i, cx, cy, r, colour):
                 cy + (r if k % 2 == 0 else r * 0.45) * math.sin(math.radians(-90 + 36 * k))) for k in range(10)]
     else:
         n = i + 2
-        pts = [(cx + r * math.cos(math.radians(-90 + 360 * k / n)), cy + r * math.sin(math.radians(-90 + 360 * k / n)))
+        start = -45 if n == 4 else -90  # a square stands on its side, not on a corner
+        pts = [(cx + r * math.cos(math.radians(start + 360 * k / n)), cy + r * math.sin(math.radians(start + 360 * k / n)))
                for k in range(n)]
     d.polygon(pts, fill=colour, outline=INK, width=max(2, int(r / 12)))
 
@@ -60,18 +61,25 @@ def shape_plaque():
 
 
 def hint():
-    w, h = 640, 560
-    im, d = kit.framed(w, h, CARD, INK, 8, scale=1)
-    d.text((30, 30), "Wheels: letter number, A = 0", font=font(28), fill=INK)
+    """The square hint card: each wheel's letter and number, the order a tile's shapes come in from the start, and
+    each tile's shape with its taps from the start."""
+    img, d = kit.hint_card()
+    f = font(46 * SS)
     for k, n in enumerate(WHEELS):
-        d.text((40 + k * 200, 90), f"{chr(65 + n)} = {n}", font=font(48), fill=INK)
-    d.text((30, 200), "Tiles, left to right:", font=font(28), fill=INK)
+        d.text(((110 + k * 190) * SS, 112 * SS), f"{chr(65 + n)} = {n}", font=f, fill=INK, anchor="mm")
+    d.text((300 * SS, 168 * SS), "A = 0", font=font(30 * SS), fill=INK, anchor="mm")
+    # the shapes a tile shows, tap by tap from its start
+    for k in range(6):
+        cx = 70 + k * 92
+        shape(d, k, cx * SS, 240 * SS, 26 * SS, COLOURS[k] + (255,))
+        if k < 5:
+            d.polygon([((cx + 38) * SS, 240 * SS), ((cx + 28) * SS, 232 * SS), ((cx + 28) * SS, 248 * SS)], fill=INK)
     for k, i in enumerate(TILES):
-        im.alpha_composite(tile(i, 90), (30 + k * 100, 260))
-        d.text((75 + k * 100, 380), f"{i} taps", font=font(22), fill=INK, anchor="mm")
-    d.text((30, 430), "(tap a tile: circle, triangle, square,", font=font(22), fill=INK)
-    d.text((30, 462), " pentagon, hexagon, star, circle ...)", font=font(22), fill=INK)
-    return im
+        x = 28 + k * 93
+        img.alpha_composite(tile(i, 84 * SS), (x * SS, 330 * SS))
+        d.text(((x + 42) * SS, 470 * SS), str(i), font=font(44 * SS), fill=INK, anchor="mm")
+    assert kit.corner_clear(img)
+    return kit.shrink(img, 600, 600)
 
 
 def rnd(v):

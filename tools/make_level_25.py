@@ -6,19 +6,19 @@ from PIL import Image, ImageDraw
 import picture_kit as kit
 from picture_kit import font
 
-img = Image.new("RGBA", (1024, 576), (24, 20, 28, 255))
-d = ImageDraw.Draw(img)
-big = font(64)
-small = font(34)
-d.text((512, 70), "wheels: 6 7", font=big, fill=(240, 225, 190), anchor="mm")
-d.text((512, 170), "dials (clock hours): 3 1 8 1 1", font=small, fill=(240, 225, 190), anchor="mm")
+# The square hint card: the wheels' two digits, then each dial's hand at its hour with the hour under it.
+img, d = kit.hint_card()
+ink, gold = (60, 44, 28, 255), (150, 96, 20, 255)
+d.text((kit.s(300), kit.s(150)), "6  7", font=kit.ss_font(110), fill=gold, anchor="mm")
 for i, hour in enumerate([3, 1, 8, 1, 1]):
-    cx, cy, r = 152 + i * 180, 380, 75
-    d.ellipse((cx - r, cy - r, cx + r, cy + r), fill=(240, 232, 214), outline=(180, 140, 70), width=6)
+    cx, cy, r = 80 + i * 110, 370, 48
+    kit.circle(d, cx, cy, r, fill=(250, 244, 230, 255), outline=(180, 140, 70, 255), width=kit.s(5))
     a = math.radians(30 * hour)
-    d.line((cx, cy, cx + 0.8 * r * math.sin(a), cy - 0.8 * r * math.cos(a)), fill=(40, 40, 48), width=10)
-    d.text((cx, cy + r + 40), str(hour), font=small, fill=(240, 225, 190), anchor="mm")
-kit.save(img, "l25", "hint.png", optimize=False)
+    d.line((kit.s(cx), kit.s(cy), kit.s(cx + 0.8 * r * math.sin(a)), kit.s(cy - 0.8 * r * math.cos(a))), fill=ink, width=kit.s(7))
+    kit.circle(d, cx, cy, 6, fill=ink)
+    d.text((kit.s(cx), kit.s(cy + r + 50)), str(hour), font=kit.ss_font(50), fill=gold, anchor="mm")
+assert kit.corner_clear(img)
+kit.saver("l25", optimize=False)(img, 600, 600, "hint.png")
 
 # The hour numbers around each dial, one picture laid on every face: 12 at the top, 3 to the right, as the
 # player sees the dial. One picture for all sixty numbers keeps the level to a handful of drawn texts.

@@ -9,16 +9,12 @@
 - hint.png: the hint picture: the tally and the crown wheels at 2 0 3 6 1 8, the dominoes and the desk wheels
   at 8 5 6 2 9 8.
 
-python3 tools/make_level_27.py   (needs PIL and the DejaVu fonts)
+python3 tools/make_level_27.py   (needs PIL and the DejaVu fonts; draws with tools/picture_kit.py)
 """
-import os
+import picture_kit as kit
 
-from PIL import Image
-
-from make_level_28 import canvas, font
-
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "sprites", "l27")
-SS = 4
+save = kit.saver("l27")
+SS = kit.SS
 INK = (30, 24, 20, 255)
 CHALK = (236, 232, 220, 255)
 SLATE = (46, 54, 58, 255)
@@ -26,19 +22,7 @@ GOLD = (222, 186, 112, 255)
 IVORY = (244, 238, 222, 255)
 TALLY = [2, 0, 3, 6, 1, 8]
 DOMINOES = [(8, 5), (6, 2), (9, 8)]
-# pip cells of a double-nine set on a 3 x 3 grid (column, row)
-PIPS = {
-    1: [(1, 1)], 2: [(0, 0), (2, 2)], 3: [(0, 0), (1, 1), (2, 2)], 4: [(0, 0), (2, 0), (0, 2), (2, 2)],
-    5: [(0, 0), (2, 0), (1, 1), (0, 2), (2, 2)], 6: [(0, 0), (0, 1), (0, 2), (2, 0), (2, 1), (2, 2)],
-    7: [(0, 0), (0, 1), (0, 2), (1, 1), (2, 0), (2, 1), (2, 2)],
-    8: [(c, r) for c in range(3) for r in range(3) if (c, r) != (1, 1)],
-    9: [(c, r) for c in range(3) for r in range(3)],
-}
 
-
-
-def finish(img, w, h, name):
-    img.resize((w, h), Image.LANCZOS).save(os.path.join(ROOT, name), optimize=True)
 
 
 def tally_marks(d, x0, y0, x1, y1, n, colour, s):
@@ -57,7 +41,7 @@ def tally_marks(d, x0, y0, x1, y1, n, colour, s):
 
 def tally():
     w, h = 1200, 520
-    img, d = canvas(w, h)
+    img, d = kit.drawing(w, h)
     s = SS
     d.rounded_rectangle((0, 0, w * s - 1, h * s - 1), radius=26 * s, fill=SLATE, outline=GOLD, width=12 * s)
     cw = (w - 60) / 6
@@ -65,22 +49,14 @@ def tally():
         x0 = 30 + cw * k
         d.rounded_rectangle(((x0 + 8) * s, 40 * s, (x0 + cw - 8) * s, 390 * s), radius=14 * s, outline=CHALK, width=5 * s)
         tally_marks(d, (x0 + 22) * s, 90 * s, (x0 + cw - 22) * s, 340 * s, n, CHALK, s)
-        d.text(((x0 + cw / 2) * s, 455 * s), str(k + 1), font=font(64 * s), fill=GOLD, anchor="mm")
-    finish(img, w, h, "tally.png")
-
-
-def domino_half(d, x0, y0, size, n, s):
-    cell = size / 3
-    r = cell * 0.3
-    for c, row in PIPS.get(n, []):
-        cx, cy = x0 + cell * (c + 0.5), y0 + cell * (row + 0.5)
-        d.ellipse((cx - r, cy - r, cx + r, cy + r), fill=INK)
+        d.text(((x0 + cw / 2) * s, 455 * s), str(k + 1), font=kit.font(64 * s), fill=GOLD, anchor="mm")
+    save(img, w, h, "tally.png")
 
 
 def dominoes():
     # three dominoes, each 1.6 x 0.8 world units, 0.3 apart, with the halves' numbers under them
     w, h = 1800, 520
-    img, d = canvas(w, h)
+    img, d = kit.drawing(w, h)
     s = SS
     u = w / 5.4                      # pixels per world unit
     half = 0.8 * u
@@ -88,52 +64,51 @@ def dominoes():
         x0 = k * (1.6 + 0.3) * u
         d.rounded_rectangle((x0 * s, 10 * s, (x0 + 2 * half) * s, (10 + half) * s), radius=20 * s, fill=IVORY, outline=INK, width=6 * s)
         d.line(((x0 + half) * s, 30 * s, (x0 + half) * s, (half - 10) * s), fill=INK, width=6 * s)
-        domino_half(d, (x0 + 12) * s, 22 * s, (half - 24) * s, a, s)
-        domino_half(d, (x0 + half + 12) * s, 22 * s, (half - 24) * s, b, s)
+        kit.grid_pips(d, (x0 + 12) * s, 22 * s, (half - 24) * s, a, INK)
+        kit.grid_pips(d, (x0 + half + 12) * s, 22 * s, (half - 24) * s, b, INK)
         for j in range(2):
-            d.text(((x0 + half * (j + 0.5)) * s, (half + 100) * s), str(2 * k + j + 1), font=font(80 * s), fill=GOLD, anchor="mm")
-    finish(img, w, h, "dominoes.png")
+            d.text(((x0 + half * (j + 0.5)) * s, (half + 100) * s), str(2 * k + j + 1), font=kit.font(80 * s), fill=GOLD, anchor="mm")
+    save(img, w, h, "dominoes.png")
 
 
 def numbers():
     w, h = 1200, 140
-    img, d = canvas(w, h)
+    img, d = kit.drawing(w, h)
     s = SS
     cw = w / 6
     for k in range(6):
-        d.text(((cw * (k + 0.5)) * s, 70 * s), str(k + 1), font=font(100 * s), fill=GOLD, anchor="mm")
-    finish(img, w, h, "numbers.png")
+        d.text(((cw * (k + 0.5)) * s, 70 * s), str(k + 1), font=kit.font(100 * s), fill=GOLD, anchor="mm")
+    save(img, w, h, "numbers.png")
 
 
 def hint():
     w = h = 1024
-    img, frame = canvas(w, h)
+    img, frame = kit.drawing(w, h)
     s = SS
     frame.rounded_rectangle((0, 0, w * s - 1, h * s - 1), radius=40 * s, fill=(34, 34, 40, 255), outline=GOLD, width=12 * s)
     # the two rows are drawn from the top and then set down to the middle of the frame
-    rows, d = canvas(w, h)
+    rows, d = kit.drawing(w, h)
     cw = (w - 120) / 6
     for k, n in enumerate(TALLY):
         x0 = 60 + cw * k
         d.rounded_rectangle(((x0 + 6) * s, 60 * s, (x0 + cw - 6) * s, 200 * s), radius=10 * s, outline=CHALK, width=4 * s)
         tally_marks(d, (x0 + 18) * s, 80 * s, (x0 + cw - 18) * s, 180 * s, n, CHALK, s * 0.7)
-        d.text(((x0 + cw / 2) * s, 280 * s), str(n), font=font(90 * s), fill=GOLD, anchor="mm")
+        d.text(((x0 + cw / 2) * s, 280 * s), str(n), font=kit.font(90 * s), fill=GOLD, anchor="mm")
     d.line((60 * s, 380 * s, (w - 60) * s, 380 * s), fill=GOLD, width=4 * s)
     hw = cw
     for k, (a, b) in enumerate(DOMINOES):
         x0 = 60 + 2 * cw * k
         d.rounded_rectangle(((x0 + 10) * s, 450 * s, (x0 + 2 * hw - 10) * s, (450 + hw - 20) * s), radius=14 * s, fill=IVORY, outline=INK, width=4 * s)
         d.line(((x0 + hw) * s, 460 * s, (x0 + hw) * s, (440 + hw - 20) * s), fill=INK, width=4 * s)
-        domino_half(d, (x0 + 20) * s, 460 * s, (hw - 40) * s, a, s)
-        domino_half(d, (x0 + hw + 20) * s, 460 * s, (hw - 40) * s, b, s)
+        kit.grid_pips(d, (x0 + 20) * s, 460 * s, (hw - 40) * s, a, INK)
+        kit.grid_pips(d, (x0 + hw + 20) * s, 460 * s, (hw - 40) * s, b, INK)
         for j, v in enumerate((a, b)):
-            d.text(((x0 + hw * (j + 0.5)) * s, (450 + hw + 60) * s), str(v), font=font(90 * s), fill=GOLD, anchor="mm")
+            d.text(((x0 + hw * (j + 0.5)) * s, (450 + hw + 60) * s), str(v), font=kit.font(90 * s), fill=GOLD, anchor="mm")
     img.alpha_composite(rows, (0, 110 * s))
-    finish(img, w, h, "hint.png")
+    save(img, w, h, "hint.png")
 
 
 if __name__ == "__main__":
-    os.makedirs(ROOT, exist_ok=True)
     tally()
     dominoes()
     numbers()

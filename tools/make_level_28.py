@@ -9,15 +9,12 @@
 - shapes.png: the four engraved outlines over the tiles behind the veskar: circle, star, crescent, cross.
 - hint.png: the hint picture: the wheels at D F I C H B and the tiles at circle, star, crescent, cross.
 
-python3 tools/make_level_28.py   (needs PIL and the DejaVu fonts)
+python3 tools/make_level_28.py   (needs PIL and the DejaVu fonts; draws with tools/picture_kit.py)
 """
-import math
-import os
+import picture_kit as kit
 
-from PIL import Image, ImageDraw, ImageFont
-
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "sprites", "l28")
-SS = 4
+save = kit.saver("l28")
+SS = kit.SS
 INK = (34, 28, 24, 255)
 PARCH = (238, 226, 196, 255)
 GOLD = (222, 186, 112, 255)
@@ -36,88 +33,40 @@ SHAPES = [
 CODE = [1, 4, 6, 7]
 
 
-def font(size):
-    return ImageFont.truetype("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", size)
-
-
-def canvas(w, h, fill=(0, 0, 0, 0)):
-    img = Image.new("RGBA", (w * SS, h * SS), fill)
-    return img, ImageDraw.Draw(img)
-
-
-def finish(img, w, h, name):
-    img.resize((w, h), Image.LANCZOS).save(os.path.join(ROOT, name), optimize=True)
-
-
-def shape(d, kind, cx, cy, r, fill=None, outline=None, width=0):
-    if kind == "circle":
-        d.ellipse((cx - r, cy - r, cx + r, cy + r), fill=fill, outline=outline, width=width)
-    elif kind == "triangle":
-        pts = [(cx + r * math.sin(math.radians(a)), cy - r * math.cos(math.radians(a))) for a in (0, 120, 240)]
-        d.polygon(pts, fill=fill, outline=outline, width=width)
-    elif kind == "square":
-        q = r * 0.8
-        d.rectangle((cx - q, cy - q, cx + q, cy + q), fill=fill, outline=outline, width=width)
-    elif kind == "star":
-        pts = []
-        for k in range(10):
-            rr = r if k % 2 == 0 else r * 0.42
-            a = math.radians(36 * k)
-            pts.append((cx + rr * math.sin(a), cy - rr * math.cos(a)))
-        d.polygon(pts, fill=fill, outline=outline, width=width)
-    elif kind == "diamond":
-        d.polygon([(cx, cy - r), (cx + r * 0.7, cy), (cx, cy + r), (cx - r * 0.7, cy)], fill=fill, outline=outline, width=width)
-    elif kind == "crescent":
-        # the outer disc less a disc moved to the right
-        pts = []
-        for k in range(61):
-            a = math.radians(90 + 180 * k / 60)
-            pts.append((cx + r * math.cos(a), cy - r * math.sin(a)))
-        for k in range(61):
-            a = math.radians(270 - 180 * k / 60)
-            pts.append((cx + r * 0.25 * math.cos(a), cy - r * 0.97 * math.sin(a)))
-        d.polygon(pts, fill=fill, outline=outline, width=width)
-    elif kind == "cross":
-        q, t = r * 0.9, r * 0.32
-        pts = [(cx - t, cy - q), (cx + t, cy - q), (cx + t, cy - t), (cx + q, cy - t), (cx + q, cy + t), (cx + t, cy + t),
-               (cx + t, cy + q), (cx - t, cy + q), (cx - t, cy + t), (cx - q, cy + t), (cx - q, cy - t), (cx - t, cy - t)]
-        d.polygon(pts, fill=fill, outline=outline, width=width)
-
-
 def tiles():
     n = 128
     for k, entry in enumerate(SHAPES):
-        img, d = canvas(n, n, STONE)
+        img, d = kit.drawing(n, n, STONE)
         s = SS
         d.rectangle((0, 0, n * s - 1, n * s - 1), outline=(96, 90, 84, 255), width=8 * s)
         if entry:
             kind, colour = entry
             d.rectangle((8 * s, 8 * s, (n - 8) * s, (n - 8) * s), fill=(238, 232, 220, 255))
-            shape(d, kind, n / 2 * s, n / 2 * s, 44 * s, fill=colour, outline=INK, width=3 * s)
-        finish(img, n, n, "tile%d.png" % k)
+            kit.shape(d, kind, n / 2 * s, n / 2 * s, 44 * s, fill=colour, outline=INK, width=3 * s)
+        save(img, n, n, "tile%d.png" % k)
 
 
 def shapes():
     # four outlines, 1.05 world units apart over the tiles, on a 4.2 x 0.9 strip
     w, h = 1400, 300
-    img, d = canvas(w, h)
+    img, d = kit.drawing(w, h)
     s = SS
     d.rounded_rectangle((0, 0, w * s - 1, h * s - 1), radius=24 * s, fill=PARCH, outline=GOLD, width=8 * s)
     px = w / 4.2
     for k, m in enumerate(CODE):
         cx = (w / 2 + (-1.575 + 1.05 * k) * px) * s
-        shape(d, SHAPES[m][0], cx, h / 2 * s, 100 * s, outline=INK, width=10 * s)
-    finish(img, w, h, "shapes.png")
+        kit.shape(d, SHAPES[m][0], cx, h / 2 * s, 100 * s, outline=INK, width=10 * s)
+    save(img, w, h, "shapes.png")
 
 
 def ribbon():
     # 3.4 x 0.62 world units: the letters on the top half, the tags below
     w, h = 1700, 310
-    img, d = canvas(w, h)
+    img, d = kit.drawing(w, h)
     s = SS
     d.rounded_rectangle((0, 0, w * s - 1, h * s - 1), radius=18 * s, fill=PARCH, outline=GOLD, width=6 * s)
     cw = (w - 40) / 26
-    f = font(60 * s)
+    f = kit.font(60 * s)
     for k in range(26):
         cx = (20 + cw * (k + 0.5)) * s
         d.text((cx, 70 * s), chr(65 + k), font=f, fill=INK, anchor="mm")
@@ -126,47 +75,46 @@ def ribbon():
         cx = (20 + cw * (letter + 0.5)) * s
         d.line((cx, 110 * s, cx, 150 * s), fill=INK, width=4 * s)
         d.rounded_rectangle((cx - 28 * s, 150 * s, cx + 28 * s, 260 * s), radius=10 * s, fill=(168, 40, 36, 255), outline=INK, width=4 * s)
-        d.text((cx, 205 * s), str(number), font=font(56 * s), fill=(250, 246, 236, 255), anchor="mm")
-    finish(img, w, h, "ribbon.png")
+        d.text((cx, 205 * s), str(number), font=kit.font(56 * s), fill=(250, 246, 236, 255), anchor="mm")
+    save(img, w, h, "ribbon.png")
 
 
 def numbers():
     w, h = 1200, 140
-    img, d = canvas(w, h)
+    img, d = kit.drawing(w, h)
     s = SS
     cw = w / 6
     for k in range(6):
         cx = cw * (k + 0.5) * s
         d.rounded_rectangle((cx - 44 * s, 14 * s, cx + 44 * s, 126 * s), radius=10 * s, fill=(168, 40, 36, 255), outline=INK, width=4 * s)
-        d.text((cx, 70 * s), str(k + 1), font=font(84 * s), fill=(250, 246, 236, 255), anchor="mm")
-    finish(img, w, h, "numbers.png")
+        d.text((cx, 70 * s), str(k + 1), font=kit.font(84 * s), fill=(250, 246, 236, 255), anchor="mm")
+    save(img, w, h, "numbers.png")
 
 
 def hint():
     w = h = 1024
-    img, d = canvas(w, h)
+    img, d = kit.drawing(w, h)
     s = SS
     d.rounded_rectangle((0, 0, w * s - 1, h * s - 1), radius=40 * s, fill=(40, 34, 30, 255), outline=GOLD, width=12 * s)
     cw = (w - 120) / 6
     for k, letter in enumerate(LETTERS):
         cx = (60 + cw * (k + 0.5)) * s
         d.rounded_rectangle((cx - 62 * s, 90 * s, cx + 62 * s, 250 * s), radius=14 * s, fill=PARCH, outline=GOLD, width=5 * s)
-        d.text((cx, 170 * s), chr(65 + letter), font=font(110 * s), fill=INK, anchor="mm")
+        d.text((cx, 170 * s), chr(65 + letter), font=kit.font(110 * s), fill=INK, anchor="mm")
         d.rounded_rectangle((cx - 34 * s, 280 * s, cx + 34 * s, 350 * s), radius=8 * s, fill=(168, 40, 36, 255))
-        d.text((cx, 315 * s), str(k + 1), font=font(50 * s), fill=(250, 246, 236, 255), anchor="mm")
+        d.text((cx, 315 * s), str(k + 1), font=kit.font(50 * s), fill=(250, 246, 236, 255), anchor="mm")
     d.line((60 * s, 430 * s, (w - 60) * s, 430 * s), fill=GOLD, width=4 * s)
     cw = (w - 120) / 4
     for k, m in enumerate(CODE):
         cx = (60 + cw * (k + 0.5)) * s
         d.rectangle((cx - 95 * s, 520 * s, cx + 95 * s, 710 * s), fill=(238, 232, 220, 255), outline=GOLD, width=6 * s)
         kind, colour = SHAPES[m]
-        shape(d, kind, cx, 615 * s, 75 * s, fill=colour, outline=INK, width=4 * s)
-        d.text((cx, 790 * s), str(k + 1), font=font(60 * s), fill=GOLD, anchor="mm")
-    finish(img, w, h, "hint.png")
+        kit.shape(d, kind, cx, 615 * s, 75 * s, fill=colour, outline=INK, width=4 * s)
+        d.text((cx, 790 * s), str(k + 1), font=kit.font(60 * s), fill=GOLD, anchor="mm")
+    save(img, w, h, "hint.png")
 
 
 if __name__ == "__main__":
-    os.makedirs(ROOT, exist_ok=True)
     tiles()
     shapes()
     ribbon()

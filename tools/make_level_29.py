@@ -9,17 +9,14 @@
 - numbers.png: the numerals 1 to 6 under the shelf's cubes and under the tiles.
 - hint.png: the hint picture: the moon easel at three pips, the sun easel at two, and the six tiles.
 
-python3 tools/make_level_29.py   (needs PIL and the DejaVu fonts)
+python3 tools/make_level_29.py   (needs PIL and the DejaVu fonts; draws with tools/picture_kit.py)
 """
 import math
-import os
 
-from PIL import Image, ImageDraw
+import picture_kit as kit
 
-from make_level_28 import canvas, font, shape
-
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "sprites", "l29")
-SS = 4
+save = kit.saver("l29")
+SS = kit.SS
 INK = (30, 26, 24, 255)
 WHITE = (250, 248, 242, 255)
 GOLD = (222, 186, 112, 255)
@@ -34,44 +31,30 @@ TILES = [
     ("cross", (140, 60, 180, 255)),
 ]
 TILE_CODE = [2, 1, 4, 3, 6, 5]
-FACES = {0: [], 1: [(1, 1)], 2: [(0, 0), (2, 2)], 3: [(0, 0), (1, 1), (2, 2)], 4: [(0, 0), (2, 0), (0, 2), (2, 2)],
-         5: [(0, 0), (2, 0), (1, 1), (0, 2), (2, 2)], 6: [(0, 0), (0, 1), (0, 2), (2, 0), (2, 1), (2, 2)]}
 EASELS = [("moon", 3), ("sun", 2)]
-
-
-def finish(img, w, h, name):
-    img.resize((w, h), Image.LANCZOS).save(os.path.join(ROOT, name), optimize=True)
 
 
 def tiles():
     n = 128
     for k, entry in enumerate(TILES):
-        img, d = canvas(n, n, (70, 76, 84, 255))
+        img, d = kit.drawing(n, n, (70, 76, 84, 255))
         s = SS
         if entry:
             kind, colour = entry
             d.rectangle((0, 0, n * s - 1, n * s - 1), fill=colour)
-            shape(d, kind, n / 2 * s, n / 2 * s, 40 * s, fill=WHITE, outline=INK, width=3 * s)
+            kit.shape(d, kind, n / 2 * s, n / 2 * s, 40 * s, fill=WHITE, outline=INK, width=3 * s)
         d.rectangle((0, 0, n * s - 1, n * s - 1), outline=INK, width=6 * s)
-        finish(img, n, n, "tile%d.png" % k)
-
-
-def pips(d, x0, y0, size, n, colour):
-    cell = size / 3
-    r = cell * 0.3
-    for c, row in FACES[n]:
-        cx, cy = x0 + cell * (c + 0.5), y0 + cell * (row + 0.5)
-        d.ellipse((cx - r, cy - r, cx + r, cy + r), fill=colour)
+        save(img, n, n, "tile%d.png" % k)
 
 
 def faces():
     n = 256
     for k in range(6):
-        img, d = canvas(n, n, CANVAS)
+        img, d = kit.drawing(n, n, CANVAS)
         s = SS
         d.rectangle((0, 0, n * s - 1, n * s - 1), outline=(200, 190, 170, 255), width=6 * s)
-        pips(d, 24 * s, 24 * s, (n - 48) * s, k, INK)
-        finish(img, n, n, "face%d.png" % k)
+        kit.grid_pips(d, 24 * s, 24 * s, (n - 48) * s, k, INK)
+        save(img, n, n, "face%d.png" % k)
 
 
 def emblem(d, kind, cx, cy, r):
@@ -82,52 +65,51 @@ def emblem(d, kind, cx, cy, r):
                    fill=(236, 170, 30, 255), width=int(r * 0.14))
         d.ellipse((cx - r * 0.5, cy - r * 0.5, cx + r * 0.5, cy + r * 0.5), fill=(250, 200, 40, 255), outline=INK, width=int(r * 0.05))
     else:
-        shape(d, "crescent", cx, cy, r * 0.9, fill=(200, 214, 240, 255), outline=INK, width=int(r * 0.05))
+        kit.shape(d, "crescent", cx, cy, r * 0.9, fill=(200, 214, 240, 255), outline=INK, width=int(r * 0.05))
 
 
 def emblems():
     n = 256
     for kind, _ in EASELS:
-        img, d = canvas(n, n, (36, 40, 62, 255))
+        img, d = kit.drawing(n, n, (36, 40, 62, 255))
         s = SS
         d.ellipse((4 * s, 4 * s, (n - 4) * s, (n - 4) * s), outline=GOLD, width=8 * s)
         emblem(d, kind, n / 2 * s, n / 2 * s, 100 * s)
-        finish(img, n, n, kind + ".png")
+        save(img, n, n, kind + ".png")
 
 
 def numbers():
     w, h = 1200, 140
-    img, d = canvas(w, h)
+    img, d = kit.drawing(w, h)
     s = SS
     cw = w / 6
     for k in range(6):
-        d.text((cw * (k + 0.5) * s, 70 * s), str(k + 1), font=font(100 * s), fill=GOLD, anchor="mm")
-    finish(img, w, h, "numbers.png")
+        d.text((cw * (k + 0.5) * s, 70 * s), str(k + 1), font=kit.font(100 * s), fill=GOLD, anchor="mm")
+    save(img, w, h, "numbers.png")
 
 
 def hint():
     w = h = 1024
-    img, d = canvas(w, h)
+    img, d = kit.drawing(w, h)
     s = SS
     d.rounded_rectangle((0, 0, w * s - 1, h * s - 1), radius=40 * s, fill=(34, 36, 44, 255), outline=GOLD, width=12 * s)
     for k, (kind, n) in enumerate(EASELS):
         cx = (280 + 464 * k) * s
         emblem(d, kind, cx - 120 * s, 220 * s, 70 * s)
         d.rectangle((cx - 20 * s, 110 * s, cx + 200 * s, 330 * s), fill=CANVAS, outline=GOLD, width=6 * s)
-        pips(d, cx - 10 * s, 120 * s, 200 * s, n, INK)
+        kit.grid_pips(d, cx - 10 * s, 120 * s, 200 * s, n, INK)
     d.line((60 * s, 430 * s, (w - 60) * s, 430 * s), fill=GOLD, width=4 * s)
     cw = (w - 120) / 6
     for k, m in enumerate(TILE_CODE):
         cx = (60 + cw * (k + 0.5)) * s
         kind, colour = TILES[m]
         d.rectangle((cx - 64 * s, 540 * s, cx + 64 * s, 668 * s), fill=colour, outline=INK, width=5 * s)
-        shape(d, kind, cx, 604 * s, 42 * s, fill=WHITE, outline=INK, width=3 * s)
-        d.text((cx, 740 * s), str(k + 1), font=font(60 * s), fill=GOLD, anchor="mm")
-    finish(img, w, h, "hint.png")
+        kit.shape(d, kind, cx, 604 * s, 42 * s, fill=WHITE, outline=INK, width=3 * s)
+        d.text((cx, 740 * s), str(k + 1), font=kit.font(60 * s), fill=GOLD, anchor="mm")
+    save(img, w, h, "hint.png")
 
 
 if __name__ == "__main__":
-    os.makedirs(ROOT, exist_ok=True)
     tiles()
     faces()
     emblems()

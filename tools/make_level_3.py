@@ -242,7 +242,28 @@ def fall_clip(name):
         out.write("\n".join(lines) + "\n")
 
 
+def knock():
+    """The sign on each dais's end: a column tipping over along its arrow, so a player knows a tap knocks it down."""
+    size = 256
+    img = canvas(size, size, (92, 84, 78, 255))
+    d = ImageDraw.Draw(img)
+    light, ink = (226, 218, 204, 255), (40, 32, 26, 255)
+    # the column standing, and its ghost lying where it falls
+    kit.box(d, 44, 76, 88, 206, fill=light, outline=ink, width=kit.s(4))
+    kit.box(d, 34, 62, 98, 80, fill=light, outline=ink, width=kit.s(4))
+    kit.box(d, 34, 204, 98, 222, fill=light, outline=ink, width=kit.s(4))
+    kit.box(d, 110, 180, 230, 210, outline=light, width=kit.s(4))
+    # the arrow from the column's top down to the floor
+    d.arc((kit.s(60), kit.s(60), kit.s(236), kit.s(236 + 120)), start=250, end=330, fill=(236, 190, 70, 255), width=kit.s(10))
+    tip = (208, 150)
+    d.polygon([(kit.s(tip[0] - 16), kit.s(tip[1] - 14)), (kit.s(tip[0] + 16), kit.s(tip[1] - 12)), (kit.s(tip[0] + 4), kit.s(tip[1] + 14))],
+              fill=(236, 190, 70, 255))
+    d.rectangle((0, 0, kit.s(size) - 1, kit.s(size) - 1), outline=ink, width=kit.s(8))
+    save(img, size, size, "knock.png")
+
+
 def main():
+    knock()
     dial_face()
     emblem("sun.png", draw_sun, SLATE)
     emblem("moon.png", draw_moon, NIGHT)

@@ -10,18 +10,14 @@
 - message.png: the four symbols over the lectern's wheels: star, circle, triangle, square (Q, F, L, N).
 - hint.png: the hint picture: the dials at 9 and 1, the wheels at Q F L N.
 
-python3 tools/make_level_30.py   (needs PIL and the DejaVu fonts)
+python3 tools/make_level_30.py   (needs PIL and the DejaVu fonts; draws with tools/picture_kit.py)
 """
 import math
-import os
 
-from PIL import Image
+import picture_kit as kit
 
-from make_level_28 import canvas, font, shape
-from make_level_29 import pips
-
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "sprites", "l30")
-SS = 4
+save = kit.saver("l30")
+SS = kit.SS
 INK = (28, 24, 22, 255)
 FACE = (236, 228, 206, 255)
 GOLD = (222, 186, 112, 255)
@@ -32,15 +28,11 @@ LEGEND = [("star", "Q"), ("diamond", "D"), ("circle", "F"), ("cross", "T"), ("tr
 MESSAGE = ["star", "circle", "triangle", "square"]
 
 
-def finish(img, w, h, name):
-    img.resize((w, h), Image.LANCZOS).save(os.path.join(ROOT, name), optimize=True)
-
-
 def symbol(d, kind, cx, cy, r, colour):
     if kind == "heart":
-        d.text((cx, cy), "\u2665", font=font(int(r * 2.3)), fill=colour, anchor="mm")
+        d.text((cx, cy), "\u2665", font=kit.font(int(r * 2.3)), fill=colour, anchor="mm")
     else:
-        shape(d, kind, cx, cy, r, fill=colour)
+        kit.shape(d, kind, cx, cy, r, fill=colour)
 
 
 def arrow_head(d, x, y, angle, size, colour):
@@ -53,11 +45,11 @@ def arrow_head(d, x, y, angle, size, colour):
 
 def plate():
     n = 512
-    img, d = canvas(n, n)
+    img, d = kit.drawing(n, n)
     s = SS
     c = n / 2 * s
     d.ellipse((4 * s, 4 * s, (n - 4) * s, (n - 4) * s), fill=FACE, outline=GOLD, width=10 * s)
-    f = font(44 * s)
+    f = kit.font(44 * s)
     for k in range(12):
         a = math.radians(30 * k)
         r = 212 * s
@@ -67,39 +59,39 @@ def plate():
     d.arc((c - r, c - r, c + r, c + r), start=-80, end=-40, fill=RED, width=10 * s)
     a = math.radians(-40)
     arrow_head(d, c + r * math.cos(a), c + r * math.sin(a), -40 + 90, 26 * s, RED)
-    finish(img, n, n, "plate.png")
+    save(img, n, n, "plate.png")
 
 
 def pointer():
     n = 256
-    img, d = canvas(n, n)
+    img, d = kit.drawing(n, n)
     s = SS
     c = n / 2 * s
     d.ellipse((4 * s, 4 * s, (n - 4) * s, (n - 4) * s), fill=(54, 58, 70, 255), outline=GOLD, width=6 * s)
     d.polygon([(c - 14 * s, c + 20 * s), (c + 14 * s, c + 20 * s), (c + 14 * s, 60 * s), (c + 34 * s, 60 * s), (c, 10 * s),
                (c - 34 * s, 60 * s), (c - 14 * s, 60 * s)], fill=(248, 222, 120, 255), outline=INK)
     d.ellipse((c - 22 * s, c - 22 * s, c + 22 * s, c + 22 * s), fill=(248, 222, 120, 255), outline=INK, width=3 * s)
-    finish(img, n, n, "pointer.png")
+    save(img, n, n, "pointer.png")
 
 
 def dice():
     for k, faces in enumerate(DIALS):
         w, h = 170 * len(faces) + 60 * (len(faces) - 1) + 20, 190
-        img, d = canvas(w, h)
+        img, d = kit.drawing(w, h)
         s = SS
         d.rounded_rectangle((0, 0, w * s - 1, h * s - 1), radius=18 * s, fill=(60, 44, 32, 255), outline=GOLD, width=6 * s)
         for j, n in enumerate(faces):
             x0 = 10 + 230 * j
             if j:
-                d.text(((x0 - 30) * s, 95 * s), "+", font=font(80 * s), fill=GOLD, anchor="mm")
+                d.text(((x0 - 30) * s, 95 * s), "+", font=kit.font(80 * s), fill=GOLD, anchor="mm")
             d.rounded_rectangle(((x0 + 5) * s, 15 * s, (x0 + 165) * s, 175 * s), radius=20 * s, fill=(250, 248, 240, 255), outline=INK, width=4 * s)
-            pips(d, (x0 + 15) * s, 25 * s, 140 * s, n, INK)
-        finish(img, w, h, "dice%d.png" % k)
+            kit.grid_pips(d, (x0 + 15) * s, 25 * s, 140 * s, n, INK)
+        save(img, w, h, "dice%d.png" % k)
 
 
 def legend():
     w, h = 1600, 300
-    img, d = canvas(w, h)
+    img, d = kit.drawing(w, h)
     s = SS
     d.rounded_rectangle((0, 0, w * s - 1, h * s - 1), radius=20 * s, fill=FACE, outline=GOLD, width=8 * s)
     cw = (w - 40) / len(LEGEND)
@@ -108,25 +100,25 @@ def legend():
         if k:
             d.line((cx - cw / 2 * s, 30 * s, cx - cw / 2 * s, (h - 30) * s), fill=GOLD, width=4 * s)
         symbol(d, kind, cx, 90 * s, 52 * s, INK)
-        d.text((cx, 220 * s), letter, font=font(96 * s), fill=RED, anchor="mm")
-    finish(img, w, h, "legend.png")
+        d.text((cx, 220 * s), letter, font=kit.font(96 * s), fill=RED, anchor="mm")
+    save(img, w, h, "legend.png")
 
 
 def message():
     # one symbol over each wheel, 0.7 world units apart on a 2.8 x 0.6 strip
     w, h = 1400, 300
-    img, d = canvas(w, h)
+    img, d = kit.drawing(w, h)
     s = SS
     d.rounded_rectangle((0, 0, w * s - 1, h * s - 1), radius=20 * s, fill=(58, 62, 74, 255), outline=GOLD, width=8 * s)
     cw = w / 4
     for k, kind in enumerate(MESSAGE):
         symbol(d, kind, cw * (k + 0.5) * s, h / 2 * s, 100 * s, FACE)
-    finish(img, w, h, "message.png")
+    save(img, w, h, "message.png")
 
 
 def clock(d, cx, cy, r, hour, s):
     d.ellipse((cx - r, cy - r, cx + r, cy + r), fill=FACE, outline=GOLD, width=6 * s)
-    f = font(int(r * 0.2))
+    f = kit.font(int(r * 0.2))
     for k in range(12):
         a = math.radians(30 * k)
         d.text((cx + r * 0.8 * math.sin(a), cy - r * 0.8 * math.cos(a)), str(12 if k == 0 else k), font=f, fill=INK, anchor="mm")
@@ -137,14 +129,14 @@ def clock(d, cx, cy, r, hour, s):
 
 def hint():
     w = h = 1024
-    img, d = canvas(w, h)
+    img, d = kit.drawing(w, h)
     s = SS
     d.rounded_rectangle((0, 0, w * s - 1, h * s - 1), radius=40 * s, fill=(36, 34, 40, 255), outline=GOLD, width=12 * s)
     for k, (faces, hour) in enumerate(zip(DIALS, (9, 1))):
         cx = (270 + 484 * k) * s
         clock(d, cx, 250 * s, 170 * s, hour, s)
         d.text((cx, 470 * s), " + ".join(str(n) for n in faces) + " = " + str(hour) if len(faces) > 1 else str(hour),
-               font=font(60 * s), fill=GOLD, anchor="mm")
+               font=kit.font(60 * s), fill=GOLD, anchor="mm")
     d.line((60 * s, 540 * s, (w - 60) * s, 540 * s), fill=GOLD, width=4 * s)
     cw = (w - 160) / 4
     for k, kind in enumerate(MESSAGE):
@@ -152,12 +144,11 @@ def hint():
         symbol(d, kind, cx, 640 * s, 56 * s, FACE)
         letter = dict(LEGEND)[kind]
         d.rounded_rectangle((cx - 80 * s, 730 * s, cx + 80 * s, 910 * s), radius=16 * s, fill=FACE, outline=GOLD, width=5 * s)
-        d.text((cx, 820 * s), letter, font=font(130 * s), fill=INK, anchor="mm")
-    finish(img, w, h, "hint.png")
+        d.text((cx, 820 * s), letter, font=kit.font(130 * s), fill=INK, anchor="mm")
+    save(img, w, h, "hint.png")
 
 
 if __name__ == "__main__":
-    os.makedirs(ROOT, exist_ok=True)
     plate()
     pointer()
     dice()

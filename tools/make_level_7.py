@@ -7,6 +7,9 @@ Everything is drawn from shapes, so the files can be remade at any time:
 /usr/bin/python3 tools/make_level_7.py   (needs Debian's python3-pil and the DejaVu fonts)
 """
 import math
+import os
+
+from PIL import Image
 
 import picture_kit as kit
 from picture_kit import CARVE, SS, font, tablet
@@ -97,6 +100,10 @@ def hint():
         kit.turn_arrow(d, x + 40, 320, 40, clockwise, INK)
         d.text((x * s, 440 * s), "\u00d7" + str(count), font=font(90 * s), fill=INK, anchor="mm")
         dots(d, x, 530, count, INK, r=9, gap=26)
+    # the restart button beside the counts: it sets every dial back to its start
+    icon = Image.open(os.path.join(kit.sprites("level"), "icons", "restart.png")).convert("RGBA")
+    img.alpha_composite(icon.resize((56 * s, 56 * s), Image.LANCZOS), (22 * s, 412 * s))
+    assert kit.corner_clear(img)
     save(img, size, size, "hint.png")
 
 

@@ -19,8 +19,9 @@ Everything is drawn from shapes, so the files can be remade at any time:
 /usr/bin/python3 tools/make_level_9.py   (needs Debian's python3-pil and the DejaVu fonts)
 """
 import math
+import os
 
-from PIL import ImageDraw
+from PIL import Image, ImageDraw
 
 import picture_kit as kit
 from picture_kit import BRONZE, BRONZE_DARK, canvas, s, ss_font
@@ -185,6 +186,9 @@ def hint():
         cy = 260 + row * 110
         dial_picture(d, 200, cy, 46, row, taps, False)
         d.text((s(330), s(cy)), str(taps), font=ss_font(48), fill=INK, anchor="mm")
+    # the restart button beside the dials' taps: it sets every dial back to its start
+    icon = Image.open(os.path.join(kit.sprites("level"), "icons", "restart.png")).convert("RGBA")
+    img.alpha_composite(icon.resize((s(54), s(54)), Image.LANCZOS), (s(40), s(288)))
     save(img, "hint.png")
 
 

@@ -1,11 +1,12 @@
 """The drawing kit the picture generators under tools/ share: fonts, the supersampled canvas, saving under
-content/sprites, circles and boxes in file pixels, dice pips, stars, plaques (board, tablet, framed), the turning
-arrow and the hint picture's card.
+content/sprites, circles and boxes in file pixels, dice pips, pips on a 3 x 3 grid, stars, seven outline shapes,
+plaques (board, tablet, framed), the turning arrow and the hint picture's card.
 
 How to make a level's pictures: write tools/make_level_N.py and `import picture_kit as kit` (the script's own
 folder is on the path). Draw each picture on `img = kit.canvas(w, h)`, SS times the file's size so edges come out
-smooth, through `d = ImageDraw.Draw(img)`; kit.circle, kit.box, kit.rounded and kit.pips take file pixels and
-scale them; raw ImageDraw calls take canvas pixels (multiply by SS, or use kit.s), fonts too (kit.ss_font).
+smooth, through `d = ImageDraw.Draw(img)` (kit.drawing(w, h) gives both); kit.circle, kit.box, kit.rounded and
+kit.pips take file pixels and scale them; raw ImageDraw calls take canvas pixels (multiply by SS, or use kit.s),
+fonts too (kit.ss_font), and so do kit.shape and kit.grid_pips.
 Plaques start from `img, d = kit.board(w, h, fill)`, `kit.tablet(w, h)` or `kit.framed(...)`. Write with
 `save = kit.saver("lN")` and `save(img, w, h, "name.png")`: it shrinks the canvas to w x h and writes
 content/sprites/lN/name.png. The hint picture is square and starts from `img, d = kit.hint_card()`; keep
@@ -54,6 +55,16 @@ DIE = {
     8: [(-1, -1), (0, -1), (1, -1), (-1, 0), (1, 0), (-1, 1), (0, 1), (1, 1)],
 }
 
+# where a domino half or a die face drawn on a 3 x 3 grid puts its pips, as (column, row) cells; a double-nine set
+# runs to 9 (no pips for 0)
+GRID = {
+    0: [], 1: [(1, 1)], 2: [(0, 0), (2, 2)], 3: [(0, 0), (1, 1), (2, 2)], 4: [(0, 0), (2, 0), (0, 2), (2, 2)],
+    5: [(0, 0), (2, 0), (1, 1), (0, 2), (2, 2)], 6: [(0, 0), (0, 1), (0, 2), (2, 0), (2, 1), (2, 2)],
+    7: [(0, 0), (0, 1), (0, 2), (1, 1), (2, 0), (2, 1), (2, 2)],
+    8: [(c, r) for c in range(3) for r in range(3) if (c, r) != (1, 1)],
+    9: [(c, r) for c in range(3) for r in range(3)],
+}
+
 
 def font(size, face=BOLD):
     """A font `size` pixels high (pass size * SS to draw on a canvas); face is a DejaVu file name or a path."""
@@ -78,6 +89,12 @@ def s(v):
 def canvas(w, h, fill=(0, 0, 0, 0), scale=SS):
     """An RGBA canvas for a w x h picture, scale (SS) times larger; transparent unless filled."""
     return Image.new("RGBA", (w * scale, h * scale), fill)
+
+
+def drawing(w, h, fill=(0, 0, 0, 0)):
+    """canvas(w, h, fill) with its ImageDraw: returns (img, d)."""
+    img = canvas(w, h, fill)
+    return img, ImageDraw.Draw(img)
 
 
 def shrink(img, w, h):
@@ -160,6 +177,54 @@ def pips(d, cx, cy, count, r, gap, fill, scale=SS):
     for i, j in DIE[count]:
         x, y = cx + i * gap, cy + j * gap
         d.ellipse(((x - r) * scale, (y - r) * scale, (x + r) * scale, (y + r) * scale), fill=fill)
+
+
+def grid_pips(d, x0, y0, size, count, fill):
+    """count pips (0 to 9) on a 3 x 3 grid filling the square of side size at (x0, y0), in canvas pixels."""
+    cell = size / 3
+    r = cell * 0.3
+    for c, row in GRID[count]:
+        cx, cy = x0 + cell * (c + 0.5), y0 + cell * (row + 0.5)
+        d.ellipse((cx - r, cy - r, cx + r, cy + r), fill=fill)
+
+
+def shape(d, kind, cx, cy, r, fill=None, outline=None, width=0):
+    """A circle, triangle, square, star, diamond, crescent or cross of radius r about (cx, cy), in canvas pixels;
+    keywords as for ImageDraw.polygon."""
+    if kind == "circle":
+        d.ellipse((cx - r, cy - r, cx + r, cy + r), fill=fill, outline=outline, width=width)
+    elif kind == "triangle":
+        pts = [(cx + r * math.sin(math.radians(a)), cy - r * math.cos(math.radians(a))) for a in (0, 120, 240)]
+        d.polygon(pts, fill=fill, outline=outline, width=width)
+    elif kind == "square":
+        q = r * 0.8
+        d.rectangle((cx - q, cy - q, cx + q, cy + q), fill=fill, outline=outline, width=width)
+    elif kind == "star":
+        pts = []
+        for k in range(10):
+            rr = r if k % 2 == 0 else r * 0.42
+            a = math.radians(36 * k)
+            pts.append((cx + rr * math.sin(a), cy - rr * math.cos(a)))
+        d.polygon(pts, fill=fill, outline=outline, width=width)
+    elif kind == "diamond":
+        d.polygon([(cx, cy - r), (cx + r * 0.7, cy), (cx, cy + r), (cx - r * 0.7, cy)], fill=fill, outline=outline, width=width)
+    elif kind == "crescent":
+        # the outer disc less a disc moved to the right
+        pts = []
+        for k in range(61):
+            a = math.radians(90 + 180 * k / 60)
+            pts.append((cx + r * math.cos(a), cy - r * math.sin(a)))
+        for k in range(61):
+            a = math.radians(270 - 180 * k / 60)
+            pts.append((cx + r * 0.25 * math.cos(a), cy - r * 0.97 * math.sin(a)))
+        d.polygon(pts, fill=fill, outline=outline, width=width)
+    elif kind == "cross":
+        q, t = r * 0.9, r * 0.32
+        pts = [(cx - t, cy - q), (cx + t, cy - q), (cx + t, cy - t), (cx + q, cy - t), (cx + q, cy + t), (cx + t, cy + t),
+               (cx + t, cy + q), (cx - t, cy + q), (cx - t, cy + t), (cx - q, cy + t), (cx - q, cy - t), (cx - t, cy - t)]
+        d.polygon(pts, fill=fill, outline=outline, width=width)
+    else:
+        raise ValueError(f"no shape {kind!r}")
 
 
 def board(w, h, fill, rim=BRONZE_DARK, edge=BRONZE, radius=30, inset=12, inner=24, width=6):

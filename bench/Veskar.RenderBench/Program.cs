@@ -4,106 +4,120 @@ using System.Numerics;
 using Raylib_cs;
 using Veskar.Desktop;
 using Veskar.Engine.Audio;
-using Veskar.Engine.Content;
 using Veskar.Engine.Hosting;
-using Veskar.Engine.Mathematics;
 using Veskar.Engine.Platform;
-using Veskar.Engine.Rendering;
 using Veskar.Engine.Runtime;
-using Veskar.Engine.Scenes;
-using Color = Veskar.Engine.Mathematics.Color;
-using EMaterial = Veskar.Engine.Rendering.Material;
 
 namespace Veskar.RenderBench;
 
 /// <summary>
-/// The render benchmark: one scene of 200 objects drawn in one run at 1280x720 through the game's renderer (the
-/// engine stepped, then the whole frame drawn from its state) and as bare raylib loops drawing the same meshes with
-/// the same materials and matrices (one DrawMesh per object; one DrawMeshInstanced per mesh and material) — with
-/// the median and 99th percentile frame time of each, their ratios, and the managed bytes allocated per steady
-/// frame. Then the demo scene (interface, text, particles)
-/// through the game's renderer. Run it under a display: xvfb-run -a dotnet run -c Release --project bench/Veskar.RenderBench
+/// The render benchmark: every scene of the game (found under content/scenes) in one run at 1280x720, in the
+/// order a player meets them (levels entered from the transition scene), each drawn through the game (the
+/// engine stepped, then the whole frame drawn from its state, held to 60 frames per second as the window holds
+/// it) and side by side with a bare raylib replay of the same scene's draw list. Per scene: the worst frame of
+/// its entry (first visit: the frame that brings it in and the four after it), the median and 99th percentile of a frame's work, the 99th percentile from one
+/// frame's start to the next, the work's ratio to the bare replay (median of each, taken in alternating
+/// blocks), the front-to-back order's ratio to the order by mesh and material, and the process's resident set
+/// after the scene. Run it under a display: xvfb-run -a dotnet run -c Release --project bench/Veskar.RenderBench
+/// (an optional number scales the frames measured per scene).
 /// </summary>
-public static unsafe class Program
+public static class Program
 {
-    private const int Objects = 200;
-    private const int Warmup = 120;
-    private const int Block = 300;
-    private const int Blocks = 4;
+    private const int EntryFrameCount = 5;
+    private const int Warmup = 20;
+    private const int Paced = 240;
+    private const int Block = 10;
+    private const int Blocks = 12;
+    private const double Period = 1.0 / 60;
 
     public static int Main(string[] args)
     {
-        int blocks = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var b) ? b : Blocks;
+        double scale = args.Length > 0 && double.TryParse(args[0], CultureInfo.InvariantCulture, out var s) ? s : 1;
         if (!RaylibHost.DisplayAvailable())
         {
             Console.Error.WriteLine("The render benchmark needs a display (run it under xvfb-run -a).");
             return 3;
         }
         RaylibLog.RouteTo(null);
+        var watch = Stopwatch.StartNew();
+        var runtime = NewRuntime();
+        runtime.Input.ScreenSize = new Vector2(1280, 720);
+        // The transition scene waits on its rating panel (before level 10) instead of moving on, so it can be measured.
+        runtime.Preferences.SetString("Level", "10");
+        var scenes = SceneNames(runtime.Assets.FullPath("scenes"));
+        // As the program starts: the first scene loads, its pictures decode while the window opens.
+        runtime.LoadSceneNow(scenes[0]);
+        var pictures = GameView.DecodeAhead(runtime);
         if (!RaylibHost.OpenWindow(1280, 720, "Veskar render benchmark"))
         {
             Console.Error.WriteLine("The window could not be opened.");
             return 3;
         }
-        Console.WriteLine($"renderer: {RaylibLog.Renderer}, window 1280x720");
+        Console.WriteLine($"renderer: {RaylibLog.Renderer}, window 1280x720, refresh {Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())} Hz");
         try
         {
-            var runtime = NewRuntime();
-            var scene = BuildScene(runtime);
-            runtime.Activate(scene);
-            runtime.Input.ScreenSize = new Vector2(1280, 720);
-            using var view = new GameView(runtime);
-            using var bare = new BareLoop(view.Renderer, scene, instanced: false);
-            using var bareInstanced = new BareLoop(view.Renderer, scene, instanced: true);
-
-            var empty = new List<double>(Block);
-            Measure(empty, EmptyFrame);
-            Report("empty frame (clear and show)", empty, -1);
-
-            var game = new List<double>(blocks * Block);
-            var plain = new List<double>(blocks * Block);
-            var plainInstanced = new List<double>(blocks * Block);
-            long allocated = 0;
-            for (int i = 0; i < Warmup; i++)
+            using var view = new GameView(runtime, pictures);
+            long programStart = Stopwatch.GetTimestamp();
+            GameFrame(runtime, view, 0f);
+            double firstFrame = Stopwatch.GetElapsedTime(programStart).TotalMilliseconds;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"program's first frame ({scenes[0]}): {firstFrame:F1} ms"));
+            Console.WriteLine("scene        | entry worst | work median | work p99 | frame-to-frame p99 | game/bare | front/batched | resident");
+            var pacer = new FramePacer();
+            Func<bool> poll = () =>
             {
-                GameFrame(runtime, view);
-                bare.Frame();
-                bareInstanced.Frame();
-            }
-            // Blocks taken in turn, so that a busy spell of the machine falls on all three alike.
-            for (int k = 0; k < blocks; k++)
+                Raylib.PollInputEvents();
+                return true;
+            };
+            double? rssAfterFirstLevel = null;
+            var rows = new List<string>();
+            for (int k = 0; k < scenes.Count; k++)
             {
-                allocated += Measure(game, () => GameFrame(runtime, view));
-                Measure(plain, bare.Frame);
-                Measure(plainInstanced, bareInstanced.Frame);
-            }
-            // A picture of the scene, for a person to see what was measured.
-            view.Draw(Path.Combine(Path.GetDirectoryName(runtime.Assets.Root)!, "screenshots", "render-bench.png"));
-            Report("200 objects, game renderer", game, allocated);
-            Report("200 objects, bare raylib, DrawMesh per object", plain, -1);
-            Report("200 objects, bare raylib, DrawMeshInstanced per mesh and material", plainInstanced, -1);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"ratio game / bare DrawMesh: median {Median(game) / Median(plain):F2}, p99 {P99(game) / P99(plain):F2}"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"ratio game / bare instanced: median {Median(game) / Median(plainInstanced):F2}, p99 {P99(game) / P99(plainInstanced):F2}"));
+                var name = scenes[k];
+                double entry = k == 0 ? firstFrame
+                    : LevelNumber(name) > 0 ? EnterLevel(runtime, view, LevelNumber(name), pacer, poll)
+                    : Enter(runtime, view, name, pacer, poll);
+                for (int i = 0; i < Warmup; i++) Paced1(runtime, view, pacer, poll, out _);
 
-            // The demo scene: interface, labels in seven languages, text on a wall, a particle swirl.
-            runtime.LoadSceneNow("Demo");
-            var demo = new List<double>(Block);
-            for (int i = 0; i < Warmup; i++) GameFrame(runtime, view);
-            long demoAllocated = Measure(demo, () => GameFrame(runtime, view));
-            Report("demo scene, game renderer", demo, demoAllocated);
+                int paced = (int)(Paced * scale);
+                var work = new List<double>(paced);
+                var between = new List<double>(paced);
+                long last = Stopwatch.GetTimestamp();
+                for (int i = 0; i < paced; i++)
+                {
+                    long start = Stopwatch.GetTimestamp();
+                    between.Add(Stopwatch.GetElapsedTime(last, start).TotalMilliseconds);
+                    last = start;
+                    Paced1(runtime, view, pacer, poll, out var w);
+                    work.Add(w);
+                }
+                between.RemoveAt(0);
 
-            // The level scenes that exist, from the orbit start, after their entry has run.
-            foreach (var level in Enumerable.Range(1, 50).Select(n => "Level" + n.ToString(CultureInfo.InvariantCulture)).Prepend("TestLevel"))
-            {
-                if (!runtime.Scenes.Exists(level)) continue;
-                runtime.LoadSceneNow(level);
-                var frames = new List<double>(Block);
-                for (int i = 0; i < 2 * Warmup; i++) GameFrame(runtime, view);
-                long levelAllocated = Measure(frames, () => GameFrame(runtime, view));
-                Report($"{level}, game renderer", frames, levelAllocated);
+                var scene = runtime.ActiveScene!;
+                using var bare = new BareReplay(view, runtime, scene);
+                var game = new List<double>();
+                var batched = new List<double>();
+                var plain = new List<double>();
+                int block = Math.Max(5, (int)(Block * scale));
+                for (int b = 0; b < Blocks; b++)
+                {
+                    view.Renderer.Order = OpaqueOrder.FrontToBack;
+                    Unpaced(game, block, () => GameFrame(runtime, view, (float)Period));
+                    view.Renderer.Order = OpaqueOrder.ByMeshAndMaterial;
+                    Unpaced(batched, block, () => GameFrame(runtime, view, (float)Period));
+                    view.Renderer.Order = OpaqueOrder.FrontToBack;
+                    Unpaced(plain, block, bare.Frame);
+                }
+                double rss = ResidentMiB();
+                if (name == "Level1") rssAfterFirstLevel = rss;
+                rows.Add(string.Create(CultureInfo.InvariantCulture,
+                    $"{name,-12} | {entry,8:F1} ms | {Median(work),8:F2} ms | {P99(work),5:F2} ms | {P99(between),15:F2} ms | {Median(game) / Median(plain),9:F2} | {Median(game) / Median(batched),13:F2} | {rss,5:F0} MiB"));
+                Console.WriteLine(rows[^1]);
             }
+            double end = ResidentMiB();
+            if (rssAfterFirstLevel is { } first)
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"resident set after every scene: {end:F0} MiB, after Level1: {first:F0} MiB, ratio {end / first:F2}; pictures loaded: {view.Renderer.Textures.Count}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"whole run {watch.Elapsed.TotalSeconds:F0} s"));
             return 0;
         }
         finally
@@ -112,38 +126,89 @@ public static unsafe class Program
         }
     }
 
-    private static void EmptyFrame()
+    /// <summary>Home, the transition, the levels by number, then the rest by name.</summary>
+    private static List<string> SceneNames(string folder)
     {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.EndDrawing();
+        var names = Directory.GetFiles(folder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)!).ToList();
+        static int Level(string n) => n.StartsWith("Level", StringComparison.Ordinal) && int.TryParse(n.AsSpan(5), CultureInfo.InvariantCulture, out var i) ? i : -1;
+        return [.. names.OrderBy(n => n == "Home" ? 0 : n == "Transition" ? 1 : Level(n) > 0 ? 2 : 3)
+            .ThenBy(Level).ThenBy(n => n, StringComparer.Ordinal)];
     }
 
-    private static void GameFrame(GameRuntime runtime, GameView view)
+    private static int LevelNumber(string n) =>
+        n.StartsWith("Level", StringComparison.Ordinal) && int.TryParse(n.AsSpan(5), CultureInfo.InvariantCulture, out var i) ? i : -1;
+
+    /// <summary>Asks for a scene as the game does (it loads at the end of the frame) and returns the worst frame of its entry.</summary>
+    private static double Enter(GameRuntime runtime, GameView view, string name, FramePacer pacer, Func<bool> poll)
     {
-        runtime.Step(1f / 60f);
+        runtime.Scenes.LoadScene(name);
+        return EntryFrames(runtime, view, pacer, poll, EntryFrameCount);
+    }
+
+    private static double EntryFrames(GameRuntime runtime, GameView view, FramePacer pacer, Func<bool> poll, int count)
+    {
+        double worst = 0;
+        for (int i = 0; i < count; i++)
+        {
+            Paced1(runtime, view, pacer, poll, out var w);
+            worst = Math.Max(worst, w);
+        }
+        return worst;
+    }
+
+    /// <summary>
+    /// Enters a level as a player does: through the transition scene, which names the level as it starts and
+    /// moves on after its wait (before level 10 its rating panel waits for a press; the benchmark then moves on
+    /// in its place). Returns the worst frame from the one that brings the level in.
+    /// </summary>
+    private static double EnterLevel(GameRuntime runtime, GameView view, int level, FramePacer pacer, Func<bool> poll)
+    {
+        var name = "Level" + level.ToString(CultureInfo.InvariantCulture);
+        runtime.Preferences.SetString("Level", level.ToString(CultureInfo.InvariantCulture));
+        runtime.Scenes.LoadScene("Transition");
+        for (int i = 0; i < 400 && runtime.Scenes.ActiveSceneName != name; i++)
+        {
+            if (i == 150) runtime.Scenes.Preload(name);
+            if (i == 270) runtime.Scenes.LoadScene(name);
+            long start = Stopwatch.GetTimestamp();
+            GameFrame(runtime, view, (float)Period);
+            double work = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            pacer.Wait(Period, poll);
+            if (runtime.Scenes.ActiveSceneName == name) return Math.Max(work, EntryFrames(runtime, view, pacer, poll, EntryFrameCount - 1));
+        }
+        throw new InvalidOperationException($"{name} did not come after the transition scene");
+    }
+
+    private static void Paced1(GameRuntime runtime, GameView view, FramePacer pacer, Func<bool> poll, out double work)
+    {
+        long start = Stopwatch.GetTimestamp();
+        GameFrame(runtime, view, (float)Period);
+        work = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        pacer.Wait(Period, poll);
+    }
+
+    private static void GameFrame(GameRuntime runtime, GameView view, float seconds)
+    {
+        runtime.Step(seconds);
         view.Draw();
     }
 
-    /// <summary>Times each of a block of frames into the list; returns the managed bytes allocated by the block.</summary>
-    private static long Measure(List<double> times, Action frame)
+    private static void Unpaced(List<double> times, int count, Action frame)
     {
-        var watch = new Stopwatch();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Block; i++)
+        for (int i = 0; i < count; i++)
         {
-            watch.Restart();
+            long start = Stopwatch.GetTimestamp();
             frame();
-            times.Add(watch.Elapsed.TotalMilliseconds);
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
-        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    private static void Report(string what, List<double> times, long allocated)
+    private static double ResidentMiB()
     {
-        var alloc = allocated < 0 ? "" : string.Create(CultureInfo.InvariantCulture, $", {allocated / (double)times.Count:F1} B allocated per frame");
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{what}: {times.Count} frames, median {Median(times):F2} ms, p99 {P99(times):F2} ms{alloc}"));
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture) / 1024.0;
+        return double.NaN;
     }
 
     private static double Median(List<double> t) => Percentile(t, 0.5);
@@ -163,139 +228,4 @@ public static unsafe class Program
         Log = new DebugLog { ToConsole = false },
         Audio = new SilentAudio(),
     });
-
-    /// <summary>A level-sized room: 200 lit objects of every mesh kind under ten groups, six shared materials, one textured, one glowing.</summary>
-    private static Scene BuildScene(GameRuntime runtime)
-    {
-        var scene = new Scene("RenderBench", runtime);
-        scene.Settings.Ambient = new Color(0.32f, 0.32f, 0.38f);
-        scene.Settings.Lights.Add(new DirectionalLight(new Vector3(0.4f, -1, 0.6f), new Color(1, 0.97f, 0.9f), 0.85f));
-        scene.Settings.Lights.Add(new DirectionalLight(new Vector3(-0.7f, -0.3f, -0.4f), new Color(0.6f, 0.7f, 1f), 0.3f));
-        var cam = scene.CreateObject("Main Camera");
-        cam.Transform.LocalPosition = new Vector3(0, 7, -15);
-        cam.Transform.LocalEulerAngles = new Vector3(24, 0, 0);
-        cam.AddComponent<Camera>();
-        EMaterial[] materials =
-        [
-            new() { Path = "bench/red", color = new Color(0.86f, 0.18f, 0.16f) },
-            new() { Path = "bench/blue", color = new Color(0.2f, 0.42f, 0.9f) },
-            new() { Path = "bench/green", color = new Color(0.25f, 0.7f, 0.35f) },
-            new() { Path = "bench/stone", color = new Color(0.72f, 0.7f, 0.66f) },
-            new() { Path = "bench/checker", color = Color.White, texture = "sprites/demo/checker.png" },
-            new() { Path = "bench/gold", color = new Color(0.95f, 0.72f, 0.25f), emission = new Color(0.25f, 0.16f, 0.02f) },
-        ];
-        PrimitiveMesh[] kinds = [PrimitiveMesh.Cube, PrimitiveMesh.Cube, PrimitiveMesh.Sphere, PrimitiveMesh.Cube, PrimitiveMesh.Cylinder,
-            PrimitiveMesh.Cube, PrimitiveMesh.Torus, PrimitiveMesh.Cone, PrimitiveMesh.Cube, PrimitiveMesh.Sphere];
-        int made = 0;
-        for (int g = 0; g < 10; g++)
-        {
-            var group = scene.CreateObject($"Group{g}");
-            group.Transform.LocalPosition = new Vector3((g % 5 - 2) * 4.2f, 0, (g / 5) * 5f);
-            for (int i = 0; made < Objects && i < Objects / 10; i++, made++)
-            {
-                var go = scene.CreateObject($"Object{made}", group.Transform);
-                go.Transform.LocalPosition = new Vector3((i % 5 - 2) * 0.8f, 0.4f + (i / 5) * 0.9f, (i % 3) * 0.6f);
-                go.Transform.LocalEulerAngles = new Vector3(0, (made * 37) % 360, 0);
-                go.Transform.LocalScale = new Vector3(0.6f);
-                var mr = go.AddComponent<MeshRenderer>();
-                mr.mesh = kinds[made % kinds.Length];
-                mr.material = materials[made % materials.Length];
-            }
-        }
-        return scene;
-    }
-
-    /// <summary>
-    /// The same meshes, materials, lights and matrices as the scene, drawn by a plain raylib loop: either one
-    /// DrawMesh per object (raylib's plain way, with the shader's per-draw variant), or one DrawMeshInstanced per
-    /// mesh and material, as the game's renderer groups them.
-    /// </summary>
-    private sealed class BareLoop : IDisposable
-    {
-        private readonly Scene scene;
-        private readonly LitShader shader;
-        private readonly bool instanced;
-        private readonly Raylib_cs.Mesh[] meshes;
-        private readonly Raylib_cs.Material[] materials;
-        private readonly EMaterial[] sources;
-        private readonly Matrix4x4[] models;
-        private readonly (int Start, int Count)[] groups;
-        private readonly Camera3D camera;
-
-        public BareLoop(RaylibRenderer renderer, Scene scene, bool instanced)
-        {
-            this.scene = scene;
-            this.instanced = instanced;
-            shader = instanced ? renderer.Shader : new LitShader(instanced: false);
-            var list = new List<MeshRenderer>();
-            foreach (var c in scene.Components)
-                if (c is MeshRenderer mr) list.Add(mr);
-            // Grouped by mesh and material (the order does not matter to a plain loop).
-            list = [.. list.OrderBy(mr => mr.mesh).ThenBy(mr => mr.material!.Path, StringComparer.Ordinal)];
-            meshes = [.. list.Select(mr => renderer.Meshes[mr.mesh])];
-            sources = [.. list.Select(mr => mr.material!)];
-            models = [.. list.Select(mr => WorldSpace.Model(mr.Transform.LocalToWorld))];
-            var own = new Dictionary<EMaterial, Raylib_cs.Material>();
-            materials = new Raylib_cs.Material[list.Count];
-            for (int i = 0; i < list.Count; i++)
-            {
-                if (!own.TryGetValue(sources[i], out var m))
-                {
-                    m = Raylib.LoadMaterialDefault();
-                    m.Shader = shader.Shader;
-                    var texture = renderer.MaterialOf(sources[i]).Maps[0].Texture;
-                    m.Maps[0].Texture = texture;
-                    m.Maps[0].Color = WorldSpace.Color(sources[i].color);
-                    own[sources[i]] = m;
-                }
-                materials[i] = m;
-            }
-            var g = new List<(int, int)>();
-            for (int i = 0; i < list.Count;)
-            {
-                int j = i + 1;
-                while (j < list.Count && list[j].mesh == list[i].mesh && ReferenceEquals(sources[j], sources[i])) j++;
-                g.Add((i, j - i));
-                i = j;
-            }
-            groups = [.. g];
-            var cam = scene.MainCamera!.Transform;
-            var pos = WorldSpace.Point(cam.Position);
-            camera = new Camera3D(pos, pos + WorldSpace.Point(cam.Forward), WorldSpace.Point(cam.Up), 60f, CameraProjection.Perspective);
-        }
-
-        public void Frame()
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(WorldSpace.Color(scene.Settings.Background));
-            Raylib.BeginMode3D(camera);
-            shader.SetLights(scene.Settings);
-            if (instanced)
-            {
-                fixed (Matrix4x4* all = models)
-                {
-                    foreach (var (start, count) in groups)
-                    {
-                        shader.SetSurface(sources[start].emission, sources[start].unlit);
-                        Raylib.DrawMeshInstanced(meshes[start], materials[start], all + start, count);
-                    }
-                }
-            }
-            else
-            {
-                for (int i = 0; i < meshes.Length; i++)
-                {
-                    shader.SetSurface(sources[i].emission, sources[i].unlit);
-                    Raylib.DrawMesh(meshes[i], materials[i], models[i]);
-                }
-            }
-            Raylib.EndMode3D();
-            Raylib.EndDrawing();
-        }
-
-        public void Dispose()
-        {
-            if (!instanced) shader.Dispose();
-        }
-    }
 }

@@ -24,6 +24,18 @@ public sealed class SceneManager
 
     public void LoadScene(string name) => pending ??= name;
 
+    /// <summary>
+    /// A hint that a scene will probably load soon (the transition knows the coming level), so that a window can
+    /// make its pictures ready meanwhile. It changes nothing in the game; a name with no scene is ignored.
+    /// </summary>
+    public void Preload(string name)
+    {
+        if (Exists(name)) Preloading?.Invoke(name);
+    }
+
+    /// <summary>Raised by <see cref="Preload"/> with the scene's name.</summary>
+    public event Action<string>? Preloading;
+
     internal string? TakePending()
     {
         var p = pending;

@@ -10,6 +10,8 @@ public sealed class EndScreen : Behaviour
     protected override void Start()
     {
         descriptionTxt.text = Lang.endScreenSubtitleStr();
+        // The home button is the only way on.
+        Runtime.Scenes.Preload("Home");
     }
 
     /// <summary>Bound in the scene to the home button: the home screen, at once and without a sound.</summary>

@@ -180,6 +180,7 @@ public sealed class Home : Behaviour
 
     private IEnumerator changeScene(float time)
     {
+        Runtime.Scenes.Preload("Transition");
         yield return new WaitForSeconds(time);
         Runtime.Scenes.LoadScene("Transition");
     }

@@ -4,18 +4,41 @@ using Veskar.Engine.Runtime;
 
 namespace Veskar.Desktop;
 
-/// <summary>One drawn frame of the game: the scene's 3D view, then its interface over it. Reads the engine's state, never changes it.</summary>
+/// <summary>
+/// One drawn frame of the game: the scene's 3D view, then its interface over it. Reads the engine's state, never
+/// changes it; when the game names the scene that comes next, that scene's pictures get ready meanwhile.
+/// </summary>
 public sealed class GameView : IDisposable
 {
     private readonly GameRuntime runtime;
 
-    public GameView(GameRuntime runtime)
+    /// <summary>The view of a run; <paramref name="pictures"/> (which it then owns) may hold the first scene's pictures decoded ahead.</summary>
+    public GameView(GameRuntime runtime, TextureCache? pictures = null)
     {
         this.runtime = runtime;
         Font = new FontAtlas(runtime.Assets);
-        Renderer = new RaylibRenderer(runtime.Assets, runtime.Log, Font);
+        Renderer = new RaylibRenderer(runtime.Assets, runtime.Log, Font, pictures);
         Ui = new UiRenderer(Font, Renderer.Textures);
+        runtime.Scenes.Preloading += Prefetch;
     }
+
+    /// <summary>
+    /// Starts decoding the active scene's pictures on worker threads; needs no window, so a host calls it before
+    /// opening one and hands the cache to the view.
+    /// </summary>
+    public static TextureCache DecodeAhead(GameRuntime runtime)
+    {
+        var pictures = new TextureCache(runtime.Assets, runtime.Log);
+        if (runtime.ActiveScene is { } scene)
+        {
+            var paths = ScenePictures.Of(scene).Paths;
+            pictures.Prefetch(() => paths);
+        }
+        return pictures;
+    }
+
+    /// <summary>The game named the scene that comes next: its pictures get ready in the background.</summary>
+    private void Prefetch(string scene) => Renderer.Textures.Prefetch(() => ScenePictures.InFile(runtime.Assets, scene));
 
     public FontAtlas Font { get; }
     public RaylibRenderer Renderer { get; }
@@ -40,6 +63,7 @@ public sealed class GameView : IDisposable
 
     public void Dispose()
     {
+        runtime.Scenes.Preloading -= Prefetch;
         Ui.Dispose();
         Renderer.Dispose();
         Font.Dispose();

@@ -24,8 +24,8 @@ public sealed class RaylibHost
     public const string Title = "Veskar";
     public const int DefaultFrameRate = 60;
 
-    /// <summary>The window is resizable.</summary>
-    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow;
+    /// <summary>The window is resizable and swaps with the display's vertical sync where the display has one.</summary>
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
 
     private readonly CommandLine options;
 
@@ -92,25 +92,6 @@ public sealed class RaylibHost
     /// <summary>Whether there is a desktop to open a window on (raylib fails hard without one on Linux).</summary>
     public static bool DisplayAvailable() => DisplayCheck.Problem() is null;
 
-    /// <summary>
-    /// Waits out the frame, polling the window's events about every millisecond so that a quick click
-    /// (pressed and released within one frame) is still seen. Returns false as soon as the window is asked to
-    /// close or is gone.
-    /// </summary>
-    private static bool WaitForNextFrame(Stopwatch clock, double due, RaylibInput input, InputState state, WindowEvents events)
-    {
-        while (true)
-        {
-            double left = due - clock.Elapsed.TotalSeconds;
-            if (left <= 0) return true;
-            if (left > 0.0015) Thread.Sleep(1);
-            else Thread.SpinWait(200);
-            Raylib.PollInputEvents();
-            input.Sample(state);
-            if (!events.Open) return false;
-        }
-    }
-
     /// <summary>The test switch --click: a press in its frame, the release in the next.</summary>
     private void ApplyScriptedClicks(InputState input, int frame)
     {
@@ -157,8 +138,11 @@ public sealed class RaylibHost
             Console.Error.WriteLine($"Veskar: {problem}.");
             return ExitCodes.NoDisplay;
         }
+        // The first scene's pictures decode while the window opens.
+        var pictures = GameView.DecodeAhead(runtime);
         if (!OpenWindow(options.Width, options.Height, Title))
         {
+            pictures.Dispose();
             Console.Error.WriteLine("Veskar: the window could not be opened (the game needs a display with OpenGL 3.3).");
             return ExitCodes.NoDisplay;
         }
@@ -169,11 +153,21 @@ public sealed class RaylibHost
             DisplayLoss.Watch();
             using var clicks = X11Clicks.TryOpen();
             var events = new WindowEvents(clicks);
-            using var view = new GameView(runtime);
+            using var view = new GameView(runtime, pictures);
             var input = new RaylibInput(clicks);
             var streams = audio as RaylibAudio;
             var clock = Stopwatch.StartNew();
             double frameStart = 0;
+            // The frame is waited out polling the window's events about every millisecond, so that a quick
+            // click (pressed and released within one frame) is still seen; the wait ends as soon as the window
+            // is asked to close or is gone.
+            var pacer = new FramePacer();
+            Func<bool> poll = () =>
+            {
+                Raylib.PollInputEvents();
+                input.Sample(runtime.Input);
+                return events.Open;
+            };
             for (int frame = 1; events.Open; frame++)
             {
                 double now = clock.Elapsed.TotalSeconds;
@@ -189,7 +183,7 @@ public sealed class RaylibHost
                 input.Sample(runtime.Input);
                 if (last || !events.Open) break;
                 int rate = runtime.Device.TargetFrameRate > 0 ? runtime.Device.TargetFrameRate : DefaultFrameRate;
-                if (!WaitForNextFrame(clock, frameStart + 1.0 / rate, input, runtime.Input, events)) break;
+                if (!pacer.Wait(1.0 / rate, poll)) break;
             }
             audio.StopAll();
             if (clicks is { WindowGone: true })

@@ -13,6 +13,8 @@ public static unsafe class RaylibLog
 {
     private const string RendererMark = "> Renderer:";
     private static DebugLog? target;
+    /// <summary>Pictures decode on worker threads, and raylib may warn from any of them.</summary>
+    private static readonly Lock Writing = new();
     private static bool listening;
 
     /// <summary>The OpenGL renderer named while the last window opened, or "".</summary>
@@ -59,7 +61,7 @@ public static unsafe class RaylibLog
             if (target is null) return;
             var text = Logging.GetLogMessage((nint)format, (nint)args);
             var kind = level >= (int)TraceLogLevel.Error ? "error" : "warning";
-            target.Write($"raylib {kind}: {text}");
+            lock (Writing) target.Write($"raylib {kind}: {text}");
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -11,10 +11,11 @@ namespace Veskar.Desktop;
 
 /// <summary>
 /// Draws a scene's render model through its main camera: meshes with their materials under the scene's lights
-/// (one instanced draw for all the objects that share a mesh and a material), then, back to front, see-through
+/// (one instanced draw for all the objects that share a mesh and a material, the nearest batches first and the
+/// room's big surfaces last, so the depth test spares most of what props hide), then, back to front, see-through
 /// meshes, sprites and text components, then the particle swirls (added light). It reads the scene and never
-/// changes it. Meshes, materials and textures are made once and shared; the draw lists are reused, so a steady
-/// frame allocates nothing.
+/// changes it. A scene's pictures, materials and texts are made ready before its first frame; meshes are made
+/// once and shared; the draw lists are reused, so a steady frame allocates nothing.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IDisposable
 {
@@ -30,8 +31,17 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly MaterialEntry plainMaterial;
     private readonly MaterialEntry pictureMaterial;
     private readonly Texture2D mote;
+    /// <summary>Objects at least this large (bounding radius in metres) count as the room's big surfaces.</summary>
+    public const float BigSurfaceRadius = 4f;
+
+    /// <summary>How long a frame may spend uploading pictures for the scene that comes next.</summary>
+    public const double UploadAheadSeconds = 0.004;
+
     private DrawItem[] opaque = new DrawItem[256];
-    private int[] opaqueKeys = new int[256];
+    private long[] opaqueKeys = new long[256];
+    private Run[] runs = new Run[64];
+    private long[] runKeys = new long[64];
+    private int runCount;
     private Matrix4x4[] instances = new Matrix4x4[256];
     private DrawItem[] blended = new DrawItem[64];
     private ParticleLook[] swirls = new ParticleLook[8];
@@ -39,9 +49,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private Scene? preparedScene;
     private int nextMaterialId;
 
-    public RaylibRenderer(AssetStore assets, DebugLog log, FontAtlas font)
+    /// <summary>A renderer; <paramref name="pictures"/> may have begun decoding the first scene's pictures before the window opened.</summary>
+    public RaylibRenderer(AssetStore assets, DebugLog log, FontAtlas font, TextureCache? pictures = null)
     {
-        textures = new TextureCache(assets, log);
+        textures = pictures ?? new TextureCache(assets, log);
         texts = new TextMeshTextures(font);
         plainMaterial = NewMaterial(null);
         pictureMaterial = NewMaterial(null);
@@ -52,8 +63,15 @@ public sealed unsafe class RaylibRenderer : IDisposable
     }
 
     public TextureCache Textures => textures;
+    public TextMeshTextures Texts => texts;
+
+    /// <summary>How opaque batches are ordered (the older order by mesh and material is kept for comparison).</summary>
+    public OpaqueOrder Order { get; set; } = OpaqueOrder.FrontToBack;
     public MeshLibrary Meshes => meshes;
     public LitShader Shader => shader;
+
+    /// <summary>The picture of a swirl's mote.</summary>
+    public Texture2D MoteTexture => mote;
 
     /// <summary>The raylib material of a game material (made on first use and kept for the run).</summary>
     public RMaterial MaterialOf(EMaterial? material) => Entry(material).Material;
@@ -73,15 +91,44 @@ public sealed unsafe class RaylibRenderer : IDisposable
         public byte Kind;
     }
 
-    /// <summary>Brings the text components' pictures up to date; call before the frame's drawing begins.</summary>
+    private struct Run
+    {
+        public int Start, End;
+    }
+
+    /// <summary>
+    /// Brings the text components' pictures up to date; call before the frame's drawing begins. A scene seen
+    /// for the first time has all it can draw made ready here, before its first frame: every picture its
+    /// components hold (those it does not use let go), its materials, and the textures of all its texts,
+    /// shown or hidden.
+    /// </summary>
     public void Prepare(Scene scene)
     {
         if (!ReferenceEquals(scene, preparedScene))
         {
-            texts.Clear();
             preparedScene = scene;
+            EnterScene(scene);
+            return;
         }
+        textures.UploadAhead(UploadAheadSeconds);
         texts.Prepare(scene);
+    }
+
+    private void EnterScene(Scene scene)
+    {
+        var pictures = ScenePictures.Of(scene);
+        textures.Prepare(pictures.Paths);
+        var used = new HashSet<EMaterial>(pictures.Materials, ReferenceEqualityComparer.Instance);
+        foreach (var material in materials.Keys.Where(m => !used.Contains(m)).ToList())
+        {
+            Raylib.MemFree(materials[material].Material.Maps);
+            materials.Remove(material);
+        }
+        // Kept materials may show a picture that was let go and loaded again: take each texture afresh.
+        foreach (var entry in materials.Values) SetTexture(entry, entry.TexturePath);
+        foreach (var material in pictures.Materials) Entry(material);
+        texts.Clear();
+        texts.Prepare(scene, hiddenToo: true);
     }
 
     /// <summary>Draws the scene's 3D view; between BeginDrawing and EndDrawing, after <see cref="Prepare"/>.</summary>
@@ -99,7 +146,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
         Collect(scene, camPos, forward);
         SortBackToFront();
-        if (opaqueCount > 1) Array.Sort(opaqueKeys, opaque, 0, opaqueCount);
+        OrderOpaque();
 
         Rlgl.SetClipPlanes(Math.Max(0.001, cam.nearClip), Math.Max(cam.nearClip + 0.01, cam.farClip));
         Raylib.BeginMode3D(camera);
@@ -136,7 +183,13 @@ public sealed unsafe class RaylibRenderer : IDisposable
                     if (alpha >= 0.999f)
                     {
                         if (opaqueCount == opaqueKeys.Length) Array.Resize(ref opaqueKeys, opaqueKeys.Length * 2);
-                        opaqueKeys[opaqueCount] = ((int)mr.mesh << 20) | Entry(mr.material).Id;
+                        long batch = ((long)mr.mesh << 20) | (uint)Entry(mr.material).Id;
+                        if (Order == OpaqueOrder.FrontToBack)
+                        {
+                            bool big = BoundingRadius(world) >= BigSurfaceRadius;
+                            opaqueKeys[opaqueCount] = ((big ? 1L : 0L) << 62) | (batch << 32) | SortableDepth(Depth(world, camPos, forward));
+                        }
+                        else opaqueKeys[opaqueCount] = batch << 32;
                         Add(ref opaque, ref opaqueCount, mr, world, 0f, KindMesh);
                     }
                     else Add(ref blended, ref blendedCount, mr, world, Depth(world, camPos, forward), KindMesh);
@@ -168,6 +221,50 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private static float Depth(in Matrix4x4 world, Vector3 camPos, Vector3 forward) =>
         Vector3.Dot(world.Translation - camPos, forward);
 
+    /// <summary>The radius of a sphere round a unit mesh (which fits a 1x1x1 box) under a world matrix.</summary>
+    private static float BoundingRadius(in Matrix4x4 world)
+    {
+        float sx = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
+        float sy = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
+        float sz = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
+        return 0.5f * MathF.Sqrt(sx + sy + sz);
+    }
+
+    /// <summary>A depth as an unsigned number that sorts the same way (nearest first, behind the camera first of all).</summary>
+    public static uint SortableDepth(float depth)
+    {
+        uint bits = BitConverter.SingleToUInt32Bits(depth);
+        return (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
+    }
+
+    /// <summary>
+    /// Groups the opaque meshes into runs of one mesh and material (nearest first within a run) and, front to
+    /// back, orders the runs by their nearest object, the big surfaces' runs after all the others.
+    /// </summary>
+    private void OrderOpaque()
+    {
+        if (opaqueCount > 1) Array.Sort(opaqueKeys, opaque, 0, opaqueCount);
+        runCount = 0;
+        int start = 0;
+        while (start < opaqueCount)
+        {
+            long batch = opaqueKeys[start] >> 32;
+            int end = start + 1;
+            while (end < opaqueCount && opaqueKeys[end] >> 32 == batch) end++;
+            if (runCount == runs.Length)
+            {
+                Array.Resize(ref runs, runs.Length * 2);
+                Array.Resize(ref runKeys, runs.Length);
+            }
+            runs[runCount] = new Run { Start = start, End = end };
+            // Big surfaces after the rest, then the run's nearest object (its first).
+            runKeys[runCount] = (opaqueKeys[start] & (1L << 62)) | (opaqueKeys[start] & 0xFFFF_FFFFL);
+            runCount++;
+            start = end;
+        }
+        if (Order == OpaqueOrder.FrontToBack && runCount > 1) Array.Sort(runKeys, runs, 0, runCount);
+    }
+
     private static void Add(ref DrawItem[] list, ref int count, Component source, in Matrix4x4 world, float depth, byte kind)
     {
         if (count == list.Length) Array.Resize(ref list, list.Length * 2);
@@ -194,15 +291,13 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
-    /// <summary>The opaque meshes, sorted by mesh and material: one instanced draw per run of equal keys.</summary>
+    /// <summary>The opaque meshes: one instanced draw per run, in the runs' order.</summary>
     private void DrawOpaque()
     {
         if (instances.Length < opaqueCount) instances = new Matrix4x4[opaque.Length];
-        int start = 0;
-        while (start < opaqueCount)
+        for (int r = 0; r < runCount; r++)
         {
-            int end = start + 1;
-            while (end < opaqueCount && opaqueKeys[end] == opaqueKeys[start]) end++;
+            int start = runs[r].Start, end = runs[r].End;
             for (int i = start; i < end; i++) instances[i - start] = opaque[i].Model;
             var mr = (MeshRenderer)opaque[start].Source;
             var m = mr.material;
@@ -212,7 +307,6 @@ public sealed unsafe class RaylibRenderer : IDisposable
             opaqueShader.SetSurface(m?.emission ?? Veskar.Engine.Mathematics.Color.Black, m?.unlit ?? false);
             fixed (Matrix4x4* transforms = instances)
                 Raylib.DrawMeshInstanced(meshes[mr.mesh], entry.Material, transforms, end - start);
-            start = end;
         }
     }
 
@@ -308,17 +402,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
         {
             var pl = swirls[s];
             var world = pl.Transform.LocalToWorld;
-            float scale = new Vector3(world.M11, world.M12, world.M13).Length();
             for (int i = 0; i < pl.count; i++)
             {
-                float u = Hash(i * 3 + 1), v = Hash(i * 3 + 2), w = Hash(i * 3 + 3);
-                float f = 1f - Frac(u + t * (0.10f + 0.08f * v)); // 1 at the rim, 0 at the centre
-                float r = pl.radius * (0.12f + 0.88f * f);
-                float angle = w * MathF.Tau + (1f - f) * 3.2f + t * (0.9f + 0.6f * v);
-                var local = new Vector3(r * MathF.Cos(angle), r * MathF.Sin(angle), (v - 0.5f) * pl.radius * 0.08f);
-                var p = WorldSpace.Point(Vector3.Transform(local, world));
-                float fade = MathF.Sin(MathF.PI * f);
-                float size = pl.moteSize * scale * (0.7f + 0.6f * w);
+                var (p, size, fade) = Mote(pl, world, i, t);
                 var c = pl.color;
                 Raylib.DrawBillboard(camera, mote, p, size * 2.5f, WorldSpace.Color(c, 1f, 0.18f * fade));
                 Raylib.DrawBillboard(camera, mote, p, size, WorldSpace.Color(c, 1f, 0.8f * fade));
@@ -326,6 +412,18 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Where a swirl's mote is at a time (raylib's space), its size and its fade.</summary>
+    public static (Vector3 Position, float Size, float Fade) Mote(ParticleLook pl, in Matrix4x4 world, int i, float t)
+    {
+        float scale = new Vector3(world.M11, world.M12, world.M13).Length();
+        float u = Hash(i * 3 + 1), v = Hash(i * 3 + 2), w = Hash(i * 3 + 3);
+        float f = 1f - Frac(u + t * (0.10f + 0.08f * v)); // 1 at the rim, 0 at the centre
+        float r = pl.radius * (0.12f + 0.88f * f);
+        float angle = w * MathF.Tau + (1f - f) * 3.2f + t * (0.9f + 0.6f * v);
+        var local = new Vector3(r * MathF.Cos(angle), r * MathF.Sin(angle), (v - 0.5f) * pl.radius * 0.08f);
+        return (WorldSpace.Point(Vector3.Transform(local, world)), pl.moteSize * scale * (0.7f + 0.6f * w), MathF.Sin(MathF.PI * f));
     }
 
     private static float Frac(float x) => x - MathF.Floor(x);

@@ -29,13 +29,16 @@ public sealed unsafe class TextMeshTextures : IDisposable
         public int Width, Height;
     }
 
-    /// <summary>Brings every active text component's texture up to date; call outside the 3D pass.</summary>
-    public void Prepare(Scene scene)
+    /// <summary>
+    /// Brings every active text component's texture up to date (with <paramref name="hiddenToo"/>, the hidden
+    /// ones' as well, so that showing one later costs nothing); call outside the 3D pass.
+    /// </summary>
+    public void Prepare(Scene scene, bool hiddenToo = false)
     {
         var comps = scene.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not TextMesh tm || tm.text.Length == 0 || !tm.GameObject.ActiveInHierarchy) continue;
+            if (comps[i] is not TextMesh tm || tm.text.Length == 0 || (!hiddenToo && !tm.GameObject.ActiveInHierarchy)) continue;
             if (!entries.TryGetValue(tm, out var entry))
             {
                 entry = new Entry();

@@ -32,7 +32,7 @@ public static class Level25Play
         LevelSteps.TapTimes(host, Level25Host.Wheel1, 7);
         host.Seconds(0.8);
 
-        Level25Host.SeekAndZoom(host, Level25Host.Dial(0));
+        Level25Host.SeekAndZoom(host, Level25Host.DialBoard);
         int[] hours = [3, 1, 8, 1, 1];
         for (int i = 0; i < hours.Length; i++) LevelSteps.TapTimes(host, Level25Host.Dial(i), hours[i]);
         host.Seconds(0.8);
@@ -45,6 +45,8 @@ internal static class Level25Host
     public const string Wheel0 = "Wheels/Wheel0";
     public const string Wheel1 = "Wheels/Wheel1";
     public static string Dial(int i) => "Dials/Dial" + i;
+    /// <summary>The dials' board, which a double tap from the orbit finds from behind as well as in front.</summary>
+    public const string DialBoard = "Dials/Board";
 
     public static GameHost Open(HostOptions? options = null) =>
         new GameHost(GameComponents.CreateRegistry(), options ?? new HostOptions()).Open("Level25");
@@ -118,7 +120,8 @@ public class Level25Tests
         }
 
         var groups = Level25Host.Groups(host);
-        Assert.Equal(2, groups.Count);
+        Assert.Equal(3, groups.Count);
+        Assert.Same(level.dialBoard, groups[2].Element);
         foreach (var (pose, elements) in new[] { (WheelsPose, level.buttons), (DialsPose, level.buttons2) })
         {
             LevelSteps.PlaceAt(host, pose);
@@ -170,7 +173,7 @@ public class Level25Tests
     {
         var host = Level25Host.OpenOrbiting();
         var level = host.Level25();
-        Level25Host.SeekAndZoom(host, Level25Host.Dial(0));
+        Level25Host.SeekAndZoom(host, Level25Host.DialBoard);
         var dial = host.At(Level25Host.Dial(2));
         var start = dial.Transform.LocalRotation;
         Step("one tap turns a dial by 30 degrees about its local y", () =>

@@ -320,11 +320,13 @@ public class Level3Tests
         {
             host.Seconds(2.3);
             Assert.False(animation.IsPlaying);
+            // The column stands on its dais: its spot's height is the dais's top.
+            float floor = column.Transform.Parent!.Position.Y;
             foreach (var part in column.Transform.Children)
             {
                 var (min, max) = Geometry.Bounds(part);
-                Assert.True(min.Y > -3.02f, $"{part.Path} sinks into the floor ({min.Y})");
-                Assert.True(max.Y < -1.2f, $"{part.Path} still stands ({max.Y})");
+                Assert.True(min.Y > floor - 0.02f, $"{part.Path} sinks into its dais ({min.Y})");
+                Assert.True(max.Y < floor + 1.8f, $"{part.Path} still stands ({max.Y})");
             }
             host.SetCamera(Level3Host.Poses[3]);
             var clue = host.Find("Clue1");

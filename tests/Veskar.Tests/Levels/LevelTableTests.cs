@@ -38,20 +38,6 @@ public partial class LevelTableTests
     /// <summary>Rows that fail today, each with what the level-repair issue has to fix.</summary>
     private static readonly Dictionary<(int Level, string Rule), string> KnownFailures = new()
     {
-        [(1, "face")] = "the pillar buttons' colliders reach past their faces: a click beside butt1 picks butt0 or butt2",
-        [(3, "face")] = "a click beside digitWheel1 from its pose picks fallingColumn0",
-        [(3, "poses")] = "the falling columns sit under the zoom-out button from their poses",
-        [(4, "poses")] = "the wheels sit under the zoom-out button from their pose",
-        [(5, "poses")] = "ClueColumn0 sits under the zoom-out button and ClueColumn1 under the hint button from their poses",
-        [(5, "orbit")] = "the abacuses come within 0.7 units of the orbit at pitch -5",
-        [(2, "orbit")] = "the chains come within 0.4 units of the orbit at pitch 50",
-        [(9, "poses")] = "the pedestals sit under the zoom-out button from their poses",
-        [(11, "face")] = "a click beside Wheel1 from the wheels' pose picks Dial3's pointer",
-        [(12, "poses")] = "the toggles are 55 to 59 px tall at 1024x768",
-        [(18, "poses")] = "key 8 sits under the zoom-out button",
-        [(20, "orbit")] = "the wheels' board comes within 0.22 units of the orbit at yaw 90, pitch 15",
-        [(21, "orbit")] = "DialPillar0 hides light 0 from the orbit's start",
-        [(21, "findable")] = "the pad board shows at most 6 px across from any orbit pose",
     };
 
     private static readonly Vector2[] Screens = [new(1280, 720), new(1024, 768)];

@@ -10,6 +10,10 @@ namespace Veskar.Game.Levels;
 /// </summary>
 public class Level1 : LevelBase
 {
+    /// <summary>The pillar's body, base to finial: a double tap on it from any side zooms to the buttons.</summary>
+    public GameObject? pillarBody;
+    /// <summary>The crown's face under its colour buttons: a double tap on it zooms to them.</summary>
+    public GameObject? crownFace;
     /// <summary>The pillar's sprite buttons; a tap changes the button's own sprite.</summary>
     public GameObject[] buttons = [];
     /// <summary>The sprites the pillar's buttons cycle through; entry 0 is the plain white button. Its length is the wrap.</summary>
@@ -45,6 +49,8 @@ public class Level1 : LevelBase
         new(Loop(() => boxes1), new SpinBox(30f), pose: Boxes1Pose, sound: () => swapSND, volume: 0.8f, afterZoomRequest: boxTappedFromAfar),
         new(Loop(() => boxes2), new SpinBox(30f), pose: Boxes2Pose, sound: () => swapSND, volume: 0.8f, afterZoomRequest: boxTappedFromAfar),
         new(Loop(() => buttons2), new ColourCycle(Palettes.Level1), counters: () => ints2, pose: ColoursPose),
+        new(One(() => pillarBody), new ViewSpot(), pose: ButtonsPose),
+        new(One(() => crownFace), new ViewSpot(), pose: ColoursPose),
     ];
 
     protected override LightCheck[] lightChecks() =>

@@ -20,6 +20,8 @@ public class Level2 : LevelBase
     public GameObject[] buttons3 = [];
     /// <summary>One counter per plate of <see cref="buttons3"/>, 0 or 1.</summary>
     public int[] ints3 = [];
+    /// <summary>The third stand's tray under its plates: a double tap on it zooms to them.</summary>
+    public GameObject? plates3Tray;
     /// <summary>The word clue, a zoom target only.</summary>
     public GameObject? wordHint;
     /// <summary>The letter wheels, each with its label "lett" + index.</summary>
@@ -41,6 +43,7 @@ public class Level2 : LevelBase
         new(Loop(() => buttons1), Flip(), counters: () => ints1, pose: Plates1Pose),
         new(Loop(() => buttons2), Flip(), counters: () => ints2, pose: Plates2Pose),
         new(Loop(() => buttons3), Flip(), counters: () => ints3, pose: Plates3Pose),
+        new(One(() => plates3Tray), new ViewSpot(), pose: Plates3Pose),
         new(One(() => wordHint), new ViewSpot(), pose: WordHintPose),
         new(Loop(() => lettButtons), new LetterWheel("lett"), counters: () => ints4, pose: LettersPose),
     ];

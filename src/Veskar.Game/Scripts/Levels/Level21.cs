@@ -14,6 +14,8 @@ public class Level21 : LevelBase
 
     /// <summary>The pads; each pad's object name is the symbol a tap on it adds. Pad i shows its colour on "sq" + i.</summary>
     public GameObject[] buttons = [];
+    /// <summary>The tray under the pads' board: a double tap on it zooms to the pads.</summary>
+    public GameObject? padTray;
     /// <summary>The six dials.</summary>
     public GameObject[] buttons2 = [];
     /// <summary>One position per dial, 0..11, in steps of 30 degrees; light 1's code string.</summary>
@@ -21,12 +23,15 @@ public class Level21 : LevelBase
     /// <summary>The sound of a wrong eight-pad sequence.</summary>
     public AudioClip? swapSND;
 
+    static readonly ZoomPose PadsPose = new(0, 5, 0, 70, 0, 0);
+
     /// <summary>The names of the pads tapped so far, joined without separator.</summary>
     string sequence = "";
 
     protected override ElementGroup[] elementGroups() =>
     [
-        new(Loop(() => buttons), new TapSequence(() => ref sequence, feedback: lightPad), pose: new(0, 5, 0, 70, 0, 0)),
+        new(Loop(() => buttons), new TapSequence(() => ref sequence, feedback: lightPad), pose: PadsPose),
+        new(One(() => padTray), new ViewSpot(), pose: PadsPose),
         new(Loop(() => buttons2), new RotationDial(30, Vector3.UnitZ, wrap: 12), counters: () => ints2,
             pose: new(0.66, 4, -7, 46, -9, 0)),
     ];

@@ -3,8 +3,8 @@ using Veskar.Game.Levels.Puzzle;
 namespace Veskar.Game.Levels;
 
 /// <summary>
-/// Level 24: a flight of stairs with numbered landings and a Latin tablet, three digit wheels on a stand behind the
-/// veskar and six letter wheels on a shelf to the south-west. The digit wheels light light 0 at 7, 3, 9; the letter
+/// Level 24: a sign of Roman numerals and a tablet of dot counts, three digit wheels on a stand behind the veskar and
+/// six letter wheels on a shelf to the south-west. The digit wheels light light 0 at 7, 3, 9; the letter
 /// wheels light light 1 at B, C, B, B, E, C (indices 1, 2, 1, 1, 4, 2).
 /// </summary>
 public class Level24 : LevelBase
@@ -17,9 +17,9 @@ public class Level24 : LevelBase
     public GameObject[] buttons2 = [];
     /// <summary>One letter index per wheel, 0..25 (0 = "A"); light 1's code string.</summary>
     public int[] ints2 = [];
-    /// <summary>The stairs; a zoom target only.</summary>
+    /// <summary>The sign that pairs each digit wheel's mark with its number; a zoom target only.</summary>
     public GameObject? stairs;
-    /// <summary>The Latin tablet; a zoom target only.</summary>
+    /// <summary>The tablet that counts the letters in dots; a zoom target only.</summary>
     public GameObject? latinTxt;
 
     protected override ElementGroup[] elementGroups() =>

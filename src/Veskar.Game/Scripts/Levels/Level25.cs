@@ -13,16 +13,20 @@ public class Level25 : LevelBase
     public GameObject[] buttons = [];
     /// <summary>The wheels' counters, 0..9; light 0's code string.</summary>
     public int[] ints = [];
+    /// <summary>The board the dials stand on: a double tap on it from any side zooms to them.</summary>
+    public GameObject? dialBoard;
     /// <summary>The dials.</summary>
     public GameObject[] buttons2 = [];
     /// <summary>One position per dial, 0..11, in steps of 30 degrees; light 1's code string.</summary>
     public int[] ints2 = [];
 
+    static readonly ZoomPose DialsPose = new(-12, 0.5, 2.5, 10, 96, 0);
+
     protected override ElementGroup[] elementGroups() =>
     [
         new(Loop(() => buttons), new NumberWheel("nr"), counters: () => ints, pose: new(0, 6, 1, 70, 1, 0)),
-        new(Loop(() => buttons2), new RotationDial(30, Vector3.UnitY, wrap: 12), counters: () => ints2,
-            pose: new(-12, 0.5, 2.5, 10, 96, 0)),
+        new(Loop(() => buttons2), new RotationDial(30, Vector3.UnitY, wrap: 12), counters: () => ints2, pose: DialsPose),
+        new(One(() => dialBoard), new ViewSpot(), pose: DialsPose),
     ];
 
     protected override LightCheck[] lightChecks() =>

@@ -223,6 +223,7 @@ public abstract partial class LevelBase : Behaviour, IAdsLoadListener
 
     private IEnumerator changeScene(float time, string sceneName)
     {
+        Runtime.Scenes.Preload(sceneName);
         yield return new WaitForSeconds(time);
         Runtime.Scenes.LoadScene(sceneName);
     }
