@@ -63,12 +63,12 @@ def legend(colours, name, w=1120, h=240, fill=(60, 52, 48, 255), save=save):
     img, d = kit.tablet(w, h, fill=fill, edge=(150, 130, 100, 255))
     n = len(colours)
     step = (w - 120) / n
-    digits = kit.ss_font(58)
+    digits = kit.ss_font(72)
     for k, (kind, colour) in enumerate(colours):
         x = 90 + k * step + step / 2 - 30
         kit.rounded(d, x - 50, 30, x + 50, 130, 12, fill=colour + (255,))
         shape(d, kind, x, 80, 34, ink_on(colour), colour + (255,))
-        d.text((kit.s(x), kit.s(180)), str(k), font=digits, fill=CARD, anchor="mm")
+        d.text((kit.s(x), kit.s(184)), str(k), font=digits, fill=CARD, anchor="mm")
         if k + 1 < n:
             d.polygon([((x + 56) * kit.SS, 70 * kit.SS), ((x + 72) * kit.SS, 80 * kit.SS), ((x + 56) * kit.SS, 90 * kit.SS)], fill=CARD)
     # the tail of the arrow: the first colour is where a lamp starts
