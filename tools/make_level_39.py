@@ -210,7 +210,8 @@ def letters():
     children = [ls.mesh("Top", (0, 0.1, 0.1), (5.0, 2.3, 0.16), "Cube", "l39_chart")]
     for i in range(len(WHEEL_POINTS)):
         x = (i - 2) * 0.95
-        children.append(ls.wheel(f"Wheel{i}", f"lett{i}", (x, -0.4, -0.3), 0.78, 0.72, "l39_drum", 0.42, whole=True))
+        children.append(ls.wheel(f"Wheel{i}", f"lett{i}", (x, -0.4, -0.3), 0.78, 0.72, "l39_drum", 0.42, whole=True,
+                                 start="A"))
         children.append(ls.sprite(f"Point{i}", (x, 0.62, -0.03), f"sprites/l39/point{i}.png", (0.7, 0.7)))
     bottom = centre[1] - 0.9
     return [
