@@ -93,12 +93,12 @@ def sprite(name, position, picture, size, rotation=None, children=None):
 
 
 def wheel(name, label, position, width, diameter, material, text_size, text_color=(0.1, 0.08, 0.06, 1), rotation=None,
-          whole=False):
-    """A digit wheel: a drum turning about its local x, its label in front (local -z), a collider over its front
-    half (whole: over the whole drum, for wheels seen from the side)."""
+          whole=False, start="0"):
+    """A digit wheel: a drum turning about its local x, its label in front (local -z) showing `start` (a letter
+    wheel starts at "A"), a collider over its front half (whole: over the whole drum, for wheels seen from the side)."""
     face = (collider((width, diameter * 1.02, diameter * 1.02)) if whole
             else collider((width, diameter * 1.02, diameter * 0.4), (0, 0, -diameter * 0.3)))
     return obj(name, position, rotation, None, [face], [
         mesh("Drum", (0, 0, 0), (diameter, width * 0.92, diameter), "Cylinder", material, rotation=(0, 0, 90)),
-        text(label, (0, 0, -diameter / 2 - 0.01), "0", text_size, text_color),
+        text(label, (0, 0, -diameter / 2 - 0.01), start, text_size, text_color),
     ])

@@ -96,12 +96,15 @@ def tally():
 def hint():
     size = 600
     img, d = kit.hint_card(size)
-    f = font(44 * SS)
+    f = font(38 * SS)
     for row, dice in enumerate(SUMS):
         y = 78 + row * 92
         place_tag(d, 50, y - 18, row, 34)
-        d.text((250 * SS, y * SS), " + ".join(map(str, dice)), font=f, fill=INK, anchor="lm")
+        # the sum ends well before its total, the widest ("6 + 6 + 2") included
+        d.text((226 * SS, y * SS), " + ".join(map(str, dice)), font=f, fill=INK, anchor="lm")
         d.text((520 * SS, y * SS), str(sum(dice)), font=font(54 * SS), fill=RED, anchor="rm")
+        assert 226 * SS + d.textlength(" + ".join(map(str, dice)), font=f) < (520 - 20) * SS - d.textlength(
+            str(sum(dice)), font=font(54 * SS))
     d.line((44 * SS, 430 * SS, (size - 44) * SS, 430 * SS), fill=(170, 140, 100, 255), width=3 * SS)
     for x, n in zip((170, 430), TALLIES):
         tally_marks(d, x - 50, 500, n, 70, INK)

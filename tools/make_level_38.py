@@ -162,7 +162,8 @@ def tower():
         m = ls.matrix(0, yaw, 0)
         out = ls.apply(m, (0, 0, -1))
         centre = (wx + out[0] * 0.3, wy, wz + out[2] * 0.3)
-        tag = (wx + out[0] * 0.02, wy + 0.62, wz + out[2] * 0.02)
+        # far enough off the face that a wheel turned a little away from it (Wheel1) keeps its whole tag in front
+        tag = (wx + out[0] * 0.06, wy + 0.62, wz + out[2] * 0.06)
         objects.append(ls.wheel(name, label, centre, 0.62, 0.66, "l38_drum", 0.38, rotation=(0, yaw, 0)))
         objects.append(ls.sprite(f"Slot{k}", tag, f"sprites/l38/slot{k}.png", (0.66, 0.33), (0, yaw, 0)))
     return objects

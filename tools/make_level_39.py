@@ -210,7 +210,8 @@ def letters():
     children = [ls.mesh("Top", (0, 0.1, 0.1), (5.0, 2.3, 0.16), "Cube", "l39_chart")]
     for i in range(len(WHEEL_POINTS)):
         x = (i - 2) * 0.95
-        children.append(ls.wheel(f"Wheel{i}", f"lett{i}", (x, -0.4, -0.3), 0.78, 0.72, "l39_drum", 0.42, whole=True))
+        children.append(ls.wheel(f"Wheel{i}", f"lett{i}", (x, -0.4, -0.3), 0.78, 0.72, "l39_drum", 0.42, whole=True,
+                                 start="A"))
         children.append(ls.sprite(f"Point{i}", (x, 0.62, -0.03), f"sprites/l39/point{i}.png", (0.7, 0.7)))
     bottom = centre[1] - 0.9
     return [
@@ -223,13 +224,14 @@ def letters():
 def stones():
     objects = []
     for k, pose in enumerate(STONE_POSES):
-        centre = ls.in_front(pose, 2.1, up=0.2)
+        # high enough in the view that the shadow under the stone shows above the zoom-out button
+        centre = ls.in_front(pose, 2.1, up=0.5)
         objects.append(ls.obj(f"StoneSet{k}", centre, (0, pose[4], 0), children=[
             ls.obj(f"Stone{k}", components=[ls.collider((0.95, 0.95, 0.2), (0, 0, 0.05))], children=[
                 ls.mesh("Slab", (0, 0, 0.05), (0.95, 0.95, 0.2), "Cube", "l39_sandstone"),
                 ls.sprite(f"sy{k}", (0, 0, -0.06), "sprites/l39/sym0.png", (0.8, 0.8)),
             ]),
-            ls.sprite("Shadow", (0, -0.85, -0.4), f"sprites/l39/shadow{k}.png", (0.5, 0.5)),
+            ls.sprite("Shadow", (0, -0.8, -0.4), f"sprites/l39/shadow{k}.png", (0.5, 0.5)),
         ]))
         top = centre[1] - 0.5
         objects.append(ls.mesh(f"Pedestal{k}", (centre[0], (top - 3.0) / 2, centre[2]), (0.7, top + 3.0, 0.7), "Cube", "l39_sandstone_dark",

@@ -143,11 +143,12 @@ def pair():
 
 
 def mandala_object():
-    return ls.obj("Mandala", (0, -2.96, -5.0), children=[
-        ls.mesh("Inlay", (0, 0.01, 0), (3.8, 0.03, 3.8), "Cylinder", "level_stone_dark"),
+    # near enough to the veskar and small enough that its lowest petal shows above the zoom-out button
+    return ls.obj("Mandala", (0, -2.96, -4.6), children=[
+        ls.mesh("Inlay", (0, 0.01, 0), (3.4, 0.03, 3.4), "Cylinder", "level_stone_dark"),
         ls.obj("mandala", (0, 0.04, 0), components=[
-            {"type": "SpriteRenderer", "sprite": "sprites/l40/mandala.png", "size": [3.6, 3.6], "twoSided": False},
-            ls.collider((3.6, 3.6, 0.1), (0, 0, 0.03))], rotation=(90, 0, 0)),
+            {"type": "SpriteRenderer", "sprite": "sprites/l40/mandala.png", "size": [3.2, 3.2], "twoSided": False},
+            ls.collider((3.2, 3.2, 0.1), (0, 0, 0.03))], rotation=(90, 0, 0)),
     ])
 
 
