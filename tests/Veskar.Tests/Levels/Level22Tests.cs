@@ -40,7 +40,7 @@ public static class Level22Play
         Assert.True(level.veskarLightsON[0], "the tablets at 1 2 5 1 3 did not light light 0");
         WaitForOrbit(host);
 
-        Orbit(host, 180, 20);
+        Orbit(host, 180, 30);
         ZoomOn(host, "wheel0");
         int[] colours = [0, 1, 0, 0, 0, 1, 0, 0];
         for (int i = 0; i < colours.Length; i++) Tap(host, "wheel" + i, Steps(level.ints2[i], colours[i], 2));
@@ -204,7 +204,7 @@ public class Level22Tests
         {
             host.TapObject("ZoomOutButton");
             Level22Play.WaitForOrbit(host);
-            Level22Play.Orbit(host, 180, 20);
+            Level22Play.Orbit(host, 180, 30);
             Level22Play.ZoomOn(host, "wheel3");
             var sprite = host.Find("wheel3").GetComponent<SpriteRenderer>()!;
             Level22Play.Tap(host, "wheel3", 1);
@@ -302,7 +302,7 @@ public class Level22Tests
 
     [Theory]
     [InlineData(0, 40, "tablet0", "tablet4")]
-    [InlineData(180, 20, "wheel0", "wheel7")]
+    [InlineData(180, 30, "wheel0", "wheel7")]
     public void From_the_orbit_each_group_can_be_picked_where_it_shows(float yaw, float pitch, string first, string last)
     {
         var host = OpenOrbitingLevel();
