@@ -35,6 +35,15 @@ def tally(d, x, y, count, h, fill, width):
             d.line(((gx - gap * 0.4) * q, (y + h * 0.8) * q, (gx + gap * 3.4) * q, (y + h * 0.2) * q), fill=fill, width=width * q)
 
 
+def tally_width(count, h):
+    # from the first group's slash to its last mark, for marks h tall
+    gap, (groups, last) = h * 0.28, divmod(count, 5)
+    if last == 0:
+        groups, last = groups - 1, 5
+    tail = 3.8 if last == 5 else last - 1 + (0.4 if groups else 0)
+    return gap * (groups * 5.4 + tail)
+
+
 def pips(d, cx, cy, size, count, fill):
     # as on a die; nine is the eight with its centre
     r, gap = size * 0.12, size / 3
@@ -60,8 +69,10 @@ def pictures():
     ticks(ImageDraw.Draw(img), 256, 256, 250, DARK, 12)
     save(img, 512, 512, "ticks.png")
     for n in LECTERNS:
+        # every stroke on the plaque: the marks shrink to fit, centred
+        h = min(156, 420 / tally_width(n, 1))
         img = kit.canvas(512, 256)
-        tally(ImageDraw.Draw(img), 60, 50, n, 156, PALE, 16)
+        tally(ImageDraw.Draw(img), (512 - tally_width(n, h)) / 2 + h * 0.28 * 0.4, 128 - h / 2, n, h, PALE, 16)
         save(img, 512, 256, f"tally_{n}.png")
     for n in sorted(set(TABLE)):
         img = kit.canvas(256, 256)

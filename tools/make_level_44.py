@@ -60,8 +60,8 @@ def clock(d, cx, cy, r, hour, width=6):
     # the hand ends in an arrowhead, so it reads from any side
     a = math.radians(30 * hour)
     ux, uy = math.sin(a), -math.cos(a)
-    d.line((cx * SS, cy * SS, (cx + r * 0.5 * ux) * SS, (cy + r * 0.5 * uy) * SS), fill=INK, width=int(width * 1.8) * SS)
-    tip, base, half = r * 0.7, r * 0.42, r * 0.13
+    d.line((cx * SS, cy * SS, (cx + r * 0.6 * ux) * SS, (cy + r * 0.6 * uy) * SS), fill=INK, width=int(width * 1.8) * SS)
+    tip, base, half = r * 0.84, r * 0.5, r * 0.15
     head = [(cx + tip * ux, cy + tip * uy), (cx + base * ux - half * uy, cy + base * uy + half * ux),
             (cx + base * ux + half * uy, cy + base * uy - half * ux)]
     d.polygon([(x * SS, y * SS) for x, y in head], fill=INK)
@@ -74,8 +74,8 @@ def plates():
         img = kit.canvas(size, size)
         d = kit.ImageDraw.Draw(img)
         circle(d, size / 2, size / 2, size / 2 - 6, fill=(214, 200, 170, 255), outline=GOLD, width=10 * SS)
-        sign(d, kind, size / 2, 78, 34)
-        clock(d, size / 2, 296, 182, hour, width=9)
+        sign(d, kind, size / 2, 58, 30)
+        clock(d, size / 2, 292, 204, hour, width=10)
         save(img, size, size, f"plate{k}.png")
 
 

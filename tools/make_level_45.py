@@ -60,7 +60,7 @@ def hands():
     for k, n in enumerate((5, 4, 3, 5)):
         if k:
             d.line((cell * k * SS, 40 * SS, cell * k * SS, (h - 40) * SS), fill=(150, 120, 80, 255), width=4 * SS)
-        hand(d, cell * (k + 0.5) + 12, 352, 150, n)
+        hand(d, cell * (k + 0.5) + 28, 352, 160, n)
     save(img, w, h, "hands.png")
 
 
@@ -68,11 +68,12 @@ def hands2():
     w, h = 960, 420       # 2.4 x 1.05 over the wheels, which stand 0.5 left and right of its middle
     img, d = kit.board(w, h, BACK, radius=22, inset=10, inner=16)
     left, right = 480 - 200, 480 + 200
-    hand(d, left - 70, 240, 78, 5)
-    hand(d, left + 70, 240, 78, 4)
-    d.text((left * SS, 92 * SS), "+", font=font(60 * SS), fill=INK, anchor="mm")
+    # the sign stands between the two hands it adds, at their palms' height
+    hand(d, left - 95, 250, 100, 5)
+    hand(d, left + 95, 250, 100, 4)
+    d.text((left * SS, 215 * SS), "+", font=font(84 * SS), fill=INK, anchor="mm")
     d.line((480 * SS, 40 * SS, 480 * SS, (h - 40) * SS), fill=(150, 120, 80, 255), width=4 * SS)
-    hand(d, right, 240, 78, 4)
+    hand(d, right + 10, 250, 100, 4)
     save(img, w, h, "hands2.png")
 
 

@@ -3,7 +3,7 @@
 
 - sum0.png, sum1.png: the dice sums above the table's two wheels: one and one, three and four.
 - legend.png: the lamp shelf's key: the seven lamp colours in the order a lamp steps through them, from the
-  lamp's first colour (under the arrow's tail), each with its own symbol.
+  lamp's first colour (under the arrow's tail), each with its own symbol and, under it, its taps from the start.
 - mark0.png .. mark3.png: the symbols above the four lamps: triangle, triangle, heart, star.
 - hint.png: the hint picture: the wheels at 2 7, the lamps at their symbols' colours (2, 2, 6 and 3 taps).
 
@@ -56,16 +56,19 @@ def ink_on(colour):
     return (20, 20, 24, 255) if sum(colour) > 380 else (250, 248, 240, 255)
 
 
-def legend(colours, name, w=1120, h=170, fill=(60, 52, 48, 255), save=save):
+def legend(colours, name, w=1120, h=240, fill=(60, 52, 48, 255), save=save):
     """The key of a row of colour cycles: each colour in stepping order with its symbol, an arrow between each
-    and the next, and the arrow's tail before the first (where a cycle starts)."""
+    and the next, and the arrow's tail before the first (where a cycle starts); under each colour the taps from
+    the start that bring a cycle to it, so the first colour (0) reads as a colour shown, not as a cycle unset."""
     img, d = kit.tablet(w, h, fill=fill, edge=(150, 130, 100, 255))
     n = len(colours)
     step = (w - 120) / n
+    digits = kit.ss_font(72)
     for k, (kind, colour) in enumerate(colours):
         x = 90 + k * step + step / 2 - 30
         kit.rounded(d, x - 50, 30, x + 50, 130, 12, fill=colour + (255,))
         shape(d, kind, x, 80, 34, ink_on(colour), colour + (255,))
+        d.text((kit.s(x), kit.s(184)), str(k), font=digits, fill=CARD, anchor="mm")
         if k + 1 < n:
             d.polygon([((x + 56) * kit.SS, 70 * kit.SS), ((x + 72) * kit.SS, 80 * kit.SS), ((x + 56) * kit.SS, 90 * kit.SS)], fill=CARD)
     # the tail of the arrow: the first colour is where a lamp starts
@@ -133,9 +136,9 @@ def scene():
     # The lamp shelf by the east wall: the key along its top, a symbol over each lamp.
     centre, rotation = room.facing((12, 0.3, 2.5, 3, -97, 0), 5.0)
     shelf = [room.mesh("Back", (0, 0.15, 0.08), (3.3, 2.0, 0.12), marble),
-             room.sprite("Legend", (0, 0.8, -0.03), (3.1, 0.47), "sprites/l47/legend.png"),
+             room.sprite("Legend", (0, 0.76, -0.03), (3.1, 0.664), "sprites/l47/legend.png"),
              # the key again on the back, towards the veskar, so the shelf shows what it holds from the orbit
-             room.sprite("LegendBack", (0, 0.5, 0.15), (3.1, 0.47), "sprites/l47/legend.png", (0, 180, 0))]
+             room.sprite("LegendBack", (0, 0.5, 0.15), (3.1, 0.664), "sprites/l47/legend.png", (0, 180, 0))]
     for i, k in enumerate(MARKS):
         x = -1.17 + i * 0.78
         lamp = room.node(f"Lamp{i}", (x, -0.42, -0.1), None, None, [room.collider((0.64, 0.64, 0.2))], [

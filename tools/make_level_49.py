@@ -78,12 +78,12 @@ def scene():
     # keystone does not hide it from there (the keystone fills the view's lower half); the tap area covers it.
     centre, rotation = room.facing((0, 6.7, 0, 66, 0, 0), 6.8)
     board = [room.mesh("Board", (0, 0.1, 0.06), (3.4, 1.7, 0.1), cedar),
-             room.sprite("Legend", (0, 0.64, -0.005), (3.2, 0.425), "sprites/l49/legend.png")]
+             room.sprite("Legend", (0, 0.66, -0.005), (3.0, 0.5625), "sprites/l49/legend.png")]
     for i, k in enumerate(MARKS):
         x = -1.23 + i * 0.82
         board.append(room.node(f"Tile{i}", (x, -0.33, -0.07), None, None, [room.collider((0.72, 0.72, 0.14))], [
             room.mesh(f"inner{i}", (0, 0, 0), (0.72, 0.72, 0.14), tiles[0])]))
-        board.append(room.sprite(f"Mark{i}", (x, 0.24, -0.005), (0.36, 0.36), f"sprites/l49/mark{i}.png"))
+        board.append(room.sprite(f"Mark{i}", (x, 0.2, -0.005), (0.32, 0.32), f"sprites/l49/mark{i}.png"))
     objects.append(room.node("TileBoard", centre, rotation, children=board))
     objects.append(room.node("TapArea", centre, rotation, None, [room.collider((3.6, 1.9, 0.7), (0, 0.1, -0.2))]))
     for k, x in enumerate([-1.6, 1.6]):
@@ -99,7 +99,7 @@ def scene():
     }, objects)
 
 
-legend(COLOURS, "legend.png", 1280, 170, (56, 50, 60, 255), save)
+legend(COLOURS, "legend.png", 1280, 240, (56, 50, 60, 255), save)
 for i, k in enumerate(MARKS):
     mark(COLOURS[k][0], f"mark{i}.png", save)
 numerals()

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text.Json;
 using Veskar.Engine.Mathematics;
 
@@ -46,19 +45,6 @@ public static class JsonRead
             result[i++] = item.GetSingle();
         }
         return result;
-    }
-
-    public static Vector2 Vector2(JsonElement e, string what)
-    {
-        var f = Floats(e, 2, 2, what);
-        return new Vector2(f[0], f[1]);
-    }
-
-    public static Vector3 Vector3(JsonElement e, string what)
-    {
-        if (e.ValueKind == JsonValueKind.Number) return new Vector3(e.GetSingle());
-        var f = Floats(e, 3, 3, what);
-        return new Vector3(f[0], f[1], f[2]);
     }
 
     public static Color Color(JsonElement e, string what)

@@ -149,14 +149,16 @@ public sealed class Transition : Behaviour, IAdsLoadListener
         StartCoroutine(goNextScene(2f));
     }
 
-    /// <summary>Waits, then loads the level the progress value named at start (read when the wait ends).</summary>
+    /// <summary>
+    /// Waits, then loads the level the progress value named at start (read when the wait ends). After the last
+    /// level a failed preload starts this move too, but always after the start began its move to the end screen,
+    /// with the same wait: that move asks first, and the first scene asked for in a frame is the one loaded.
+    /// </summary>
     private IEnumerator goNextScene(float time)
     {
         Runtime.Scenes.Preload(levelName == EndScreenValue ? "EndScreen" : "Level" + levelName);
         yield return new WaitForSeconds(time);
-        // After the last level there is no level scene to go to: a move asked for then (by a failed
-        // preload) ends on the end screen, like the move the start began.
-        Runtime.Scenes.LoadScene(levelName == EndScreenValue ? "EndScreen" : "Level" + levelName);
+        Runtime.Scenes.LoadScene("Level" + levelName);
     }
 
     private IEnumerator goEndScreen(float time)

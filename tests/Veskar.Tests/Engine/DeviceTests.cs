@@ -41,6 +41,14 @@ public class DeviceTests
     [InlineData("ja-JP", SystemLanguage.Japanese)]
     [InlineData("ru-RU", SystemLanguage.Russian)]
     [InlineData("zh-Hans", SystemLanguage.Chinese)]
+    [InlineData("nl-NL", SystemLanguage.Dutch)]
+    [InlineData("pl-PL", SystemLanguage.Polish)]
+    [InlineData("tr-TR", SystemLanguage.Turkish)]
+    [InlineData("ko-KR", SystemLanguage.Korean)]
+    [InlineData("sv-SE", SystemLanguage.Swedish)]
+    [InlineData("cs-CZ", SystemLanguage.Czech)]
+    [InlineData("el-GR", SystemLanguage.Greek)]
+    [InlineData("ar-SA", SystemLanguage.Arabic)]
     [InlineData("sw-KE", SystemLanguage.English)]    // a language the game does not tell apart
     public void The_language_comes_from_the_cultures_two_letter_code_and_falls_back_to_English(string culture, SystemLanguage expected)
     {
@@ -92,5 +100,6 @@ public class DeviceTests
         var platform = Device.CurrentPlatform();
         Assert.NotEqual(RuntimePlatform.Android, platform);
         Assert.NotEqual(RuntimePlatform.IPhonePlayer, platform);
+        Assert.Equal(OperatingSystem.IsWindows() ? RuntimePlatform.Windows : OperatingSystem.IsMacOS() ? RuntimePlatform.MacOS : RuntimePlatform.Linux, platform);
     }
 }

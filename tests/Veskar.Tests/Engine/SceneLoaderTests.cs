@@ -173,7 +173,55 @@ public class SceneLoaderTests
         { $$"""{ "objects": [ {{Ok}}, { "prefab": "Box", "name": "P", "components": [ { "type": "BoxCollider", "size": "big" } ] } ] }""",
           "scenes/Bad.json: object 'P', component 'BoxCollider', field 'size': expected an array of 3 numbers" },
         { $$"""{ "objects": [ {{Ok}}, { "prefab": "Loop", "name": "P" } ] }""",
-          "prefabs/Loop.json: prefabs nest too deep (a prefab that contains itself?)" },
+          "prefabs/Loop.json: prefabs nest too deep (a prefab that contains itself?)" },        // the shapes of settings, lights, objects, components, prefab overrides and values
+        { """{ "settings": { "lights": {} }, "objects": [] }""",
+          "scenes/Bad.json: settings, field 'lights': must be an array" },
+        { """{ "settings": { "lights": [ 1 ] }, "objects": [] }""",
+          "scenes/Bad.json: settings, field 'lights': a light must be an object" },
+        { """{ "settings": { "lights": [ { "direction": [0, -1, 0], "color": [1, 1] } ] }, "objects": [] }""",
+          "scenes/Bad.json: settings, field 'lights': expected an array of 3 to 4 numbers" },
+        { """{ "settings": { "lights": [ { "direction": [0, -1, 0], "intensity": "bright" } ] }, "objects": [] }""",
+          "scenes/Bad.json: settings, field 'lights': expected a number" },
+        { """{ "settings": { "lights": [ { "direction": [0, -1] } ] }, "objects": [] }""",
+          "scenes/Bad.json: settings, field 'lights': expected an array of 3 numbers" },
+        { """{ "settings": { "lights": [ { "direction": 1 }, { "direction": 1 }, { "direction": 1 } ] }, "objects": [] }""",
+          "scenes/Bad.json: settings, field 'lights': at most two lights" },
+        { """{ "settings": { "ambient": [1, 1, 1, 1, 1] }, "objects": [] }""",
+          "scenes/Bad.json: settings, field 'ambient': expected an array of 3 to 4 numbers" },
+        { """{ "settings": [], "objects": [] }""", "scenes/Bad.json: 'settings' must be an object" },
+        { """{ "objects": {} }""", "scenes/Bad.json: 'objects' must be an array" },
+        { """{ "objects": [ 1 ] }""", "scenes/Bad.json: every object must be a JSON object" },
+        { """{ "objects": [ { "Name": "A" } ] }""", "scenes/Bad.json: object under '(root)': every object needs a name without '/'" },
+        { """{ "objects": [ { "name": "A", "components": {} } ] }""", "scenes/Bad.json: object 'A': 'components' must be an array" },
+        { """{ "objects": [ { "name": "A", "children": {} } ] }""", "scenes/Bad.json: object 'A': 'children' must be an array" },
+        { """{ "objects": [ { "name": "A", "components": [ 1 ] } ] }""", "scenes/Bad.json: object 'A': a component must be a JSON object" },
+        { """{ "objects": [ { "name": "A", "components": [ {} ] } ] }""", "scenes/Bad.json: object 'A': unknown component ''" },
+        { """{ "objects": [ { "prefab": 5, "name": "P" } ] }""", "scenes/Bad.json: object 'P': no prefab ''" },
+        { """{ "objects": [ { "prefab": "Box", "name": "P", "components": {} } ] }""", "scenes/Bad.json: object 'P': 'components' must be an array" },
+        { """{ "objects": [ { "prefab": "Box", "name": "P", "components": [ 1 ] } ] }""", "scenes/Bad.json: object 'P': a component must be a JSON object" },
+        { """{ "objects": [ { "prefab": "Box", "name": "P", "children": {} } ] }""", "scenes/Bad.json: object 'P': 'children' must be an array" },
+        { """{ "objects": [ { "prefab": "Box", "name": "P", "edits": [] } ] }""", "scenes/Bad.json: object 'P': 'edits' must be an object of paths" },
+        { """{ "objects": [ { "prefab": "Box", "name": "P", "edits": { "Label": 1 } } ] }""", "scenes/Bad.json: object 'P', edit 'Label': must be an object" },
+        { $$"""{ "objects": [ {{Ok}}, { "name": "A", "components": [ { "type": "Button", "onClick": {} } ] } ] }""",
+          "scenes/Bad.json: object 'A', component 'Button', field 'onClick': a click list must be an array of {\"target\", \"method\"}" },
+        { $$"""{ "objects": [ {{Ok}}, { "name": "A", "components": [ { "type": "Button", "onClick": [ { "target": "Other" } ] } ] } ] }""",
+          "scenes/Bad.json: object 'A', component 'Button', field 'onClick': each click entry needs \"target\" and \"method\"" },
+        { """{ "objects": [ { "name": "A", "components": [ { "type": "Probe", "number": null } ] } ] }""",
+          "scenes/Bad.json: object 'A', component 'Probe', field 'number': null is not a Int32" },
+        { """{ "objects": [ { "name": "A", "components": [ { "type": "Probe", "number": 2147483648 } ] } ] }""",
+          "scenes/Bad.json: object 'A', component 'Probe', field 'number': expected an integer" },
+        { """{ "objects": [ { "name": "A", "components": [ { "type": "Probe", "ratio": "half" } ] } ] }""",
+          "scenes/Bad.json: object 'A', component 'Probe', field 'ratio': expected a number" },
+        { """{ "objects": [ { "name": "A", "components": [ { "type": "Probe", "many": "A" } ] } ] }""",
+          "scenes/Bad.json: object 'A', component 'Probe', field 'many': expected an array of GameObject" },
+        { """{ "objects": [ { "name": "A", "components": [ { "type": "Probe", "OnAwake": 1 } ] } ] }""",
+          "scenes/Bad.json: object 'A', component 'Probe', field 'OnAwake': fields of type Action`1 cannot be set from a scene" },
+        { """{ "objects": [ { "name": "A", "components": [ { "type": "AudioSource", "clip": 5 } ] } ] }""",
+          "scenes/Bad.json: object 'A', component 'AudioSource', field 'clip': expected the content path of a AudioClip" },
+        { """{ "objects": [ { "name": "A", "components": [ { "type": "MeshRenderer", "mesh": "cube" } ] } ] }""",
+          "scenes/Bad.json: object 'A', component 'MeshRenderer', field 'mesh': expected one of Cube, Sphere, Cylinder, Plane, Quad, Torus, Cone" },
+        { "{\n  \"objects\": [\n    { \"name\": \"A\" },\n  }\n", "scenes/Bad.json: bad JSON at line 4: '}' is an invalid start of a value" },
+
     };
 
     [Theory]
@@ -337,6 +385,14 @@ public class SceneLoaderTests
     {
         var e = Assert.Throws<ContentException>(() => TestContent.Open(name));
         Assert.Equal($"scenes/{name}.json: no such scene", e.Message);
+    }
+
+    [Fact]
+    public void Loading_a_scene_file_that_is_not_there_names_the_file()
+    {
+        var host = TestContent.Host();
+        var e = Assert.Throws<ContentException>(() => host.Runtime.Loader.LoadFile("scenes/Nowhere.json", "Nowhere", host.Runtime));
+        Assert.Equal("scenes/Nowhere.json: no such file", e.Message);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Veskar.Engine.Hosting;
+using Veskar.Engine.Rendering;
 using Veskar.Game.Levels;
+using Veskar.Tests.Render;
 using static Veskar.Tests.Levels.LevelBaseHost;
 using static Veskar.Tests.Levels.LevelHost;
 
@@ -11,6 +13,8 @@ public static class Level33Play
 {
     public static string Lectern(int i) => $"Lectern{i}/Holder{i}/Dial{i}";
     public static string TableDial(int i) => $"TableMount{i}/TableDial{i}";
+    /// <summary>The strokes each lectern's plaque counts: light 0's "911".</summary>
+    public static readonly int[] Tallies = [9, 11];
 
     /// <summary>
     /// Turns each lectern's hand as many ticks as its plaque has tally strokes, 9 and 11 (light 0), then each
@@ -19,7 +23,7 @@ public static class Level33Play
     public static void Solve(GameHost host)
     {
         LevelPlay.Begin(host);
-        int[] tallies = [9, 11];
+        int[] tallies = Tallies;
         for (int i = 0; i < 2; i++)
         {
             SeekAndZoom(host, Lectern(i));
@@ -64,5 +68,27 @@ public class Level33Tests
         host.TapAt(Level33Play.Lectern(1));
         Assert.Equal(["intsStr: 911", "intsStr2: 0000"], LevelPlay.Logged(host, from));
         Assert.True(level.veskarLightsON[0]);
+    }
+
+    [Fact]
+    public void Each_lectern_plaque_shows_every_stroke_of_its_count_inside_the_picture()
+    {
+        // The east plaque once drew its eleventh stroke past the picture's edge and read as ten.
+        var host = Open(33);
+        for (int i = 0; i < 2; i++)
+        {
+            var sprite = host.At($"Lectern{i}/Tally{i}").GetComponent<SpriteRenderer>()!.sprite!;
+            var png = PngImage.Load(Path.Combine(ContentLocator.Find(), sprite.Path));
+            bool Ink(int x, int y) => png[x, y].A > 128;
+            int top = Enumerable.Range(0, png.Height).First(y => Enumerable.Range(0, png.Width).Any(x => Ink(x, y)));
+            for (int x = 0; x < png.Width; x++)
+                Assert.False(Ink(x, 0) || Ink(x, png.Height - 1), $"{sprite.Path}: a stroke reaches the top or bottom edge");
+            for (int y = 0; y < png.Height; y++)
+                Assert.False(Ink(0, y) || Ink(png.Width - 1, y), $"{sprite.Path}: a stroke reaches the left or right edge");
+            // along the marks' tops only the upright strokes show: four to a crossed group of five
+            int upright = Enumerable.Range(1, png.Width - 1).Count(x => Ink(x, top + 4) && !Ink(x - 1, top + 4));
+            int count = Level33Play.Tallies[i];
+            Assert.Equal(count - count / 5, upright);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Veskar.Engine.Hosting;
 using Veskar.Engine.Platform;
 using Veskar.Engine.Rendering;
@@ -34,6 +35,23 @@ public static class Level34Play
 public class Level34Tests
 {
     private static MeshRenderer Head(GameHost host, int i) => host.Scene.Find("inner" + i)!.GetComponent<MeshRenderer>()!;
+
+    [Fact]
+    public void From_the_drums_pose_the_strokes_plaque_is_seen_whole_down_to_its_lower_row()
+    {
+        // The plaque's bench once cut through it as a bar across the second row of notes and the "0".
+        var host = OpenOrbiting(34);
+        SeekAndZoom(host, Level34Play.Drum(0));
+        var plaque = host.At("Strokes");
+        var slab = host.At("Strokes/Slab").Transform.LocalToWorld;
+        var eye = host.Cam().Position;
+        foreach (float u in new[] { -0.45f, -0.25f, 0f, 0.25f, 0.45f })
+            for (float v = -0.45f; v <= 0.45f; v += 0.05f)
+            {
+                var point = Vector3.Transform(new Vector3(u, v, -0.5f), slab);
+                Assert.Null(Geometry.FirstBlocker(host, eye, point, plaque));
+            }
+    }
 
     [Fact]
     public void A_stroke_flashes_the_head_for_a_tenth_of_a_second_and_each_stroke_restores_it_on_its_own()

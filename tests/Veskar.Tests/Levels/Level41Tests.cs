@@ -59,7 +59,7 @@ public class Level41Tests
     }
 
     [Fact]
-    public void From_the_raised_wheels_pose_no_part_of_the_veskar_or_the_room_hides_a_wheels_letter()
+    public void From_the_wheels_pose_no_part_of_the_veskar_or_the_room_hides_a_wheels_letter()
     {
         var host = LevelHost.Open(41);
         var level = (Level41)LevelHost.Controller(host);

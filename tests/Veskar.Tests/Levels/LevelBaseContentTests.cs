@@ -102,6 +102,12 @@ public class LevelBaseContentTests
         Assert.Equal(new[] { 0f, 1.6f, -10f }, position.Values);
         Assert.Equal(new[] { 0f, 0f, 0f }, rotation.Values);
 
+        // The start plays it: the first frame puts the camera on its first key.
+        host.Frame();
+        Assert.Equal("enterAnim", host.Cam().GameObject.GetComponent<Animation>()!.CurrentClip);
+        var first = enter.Tracks.Single(t => t.Property == AnimatedProperty.Position).Keys[0].Values;
+        Assert.Equal(new Vector3(first[0], first[1], first[2]), host.Cam().LocalPosition);
+
         // On the way the camera keeps the veskar in view.
         for (int i = 0; i < 100 && host.Time < enter.Length; i++)
         {

@@ -54,6 +54,7 @@ public class LevelBaseFlowTests
         Assert.False(host.Loaded(scene, before));
         host.RunTo(click + 0.3);
         Assert.True(host.Loaded(scene, before));
+        Assert.DoesNotContain(host.Log, l => l.Contains("does not exist", StringComparison.Ordinal)); // not a fallback home
     }
 
     [Fact]

@@ -88,6 +88,23 @@ internal static class LevelPlay
         }
     }
 
+    /// <summary>
+    /// Sets the level's group (numbered from 1 in dispatch order): its element i is tapped taps[i] times, at once
+    /// when the camera already rests on it, else after zooming out if need be and finding it from the orbit (see
+    /// <see cref="LevelHost.SetByTaps"/>). With no taps it only zooms onto the group, as a look at a clue.
+    /// </summary>
+    public static void Set(GameHost host, int group, params int[] taps)
+    {
+        var elements = LevelHost.Groups(host)[group - 1].Present.ToList();
+        if (host.Controller().zoomOnBox && LevelHost.Visible(host, elements[0]) is not null)
+        {
+            for (int i = 0; i < taps.Length; i++) LevelHost.TapTimes(host, elements[i], taps[i]);
+            return;
+        }
+        if (host.Controller().zoomOnBox) LevelHost.ZoomOut(host);
+        LevelHost.SetByTaps(host, elements, taps);
+    }
+
     /// <summary>The code-string lines logged since <paramref name="from"/>.</summary>
     public static string[] Logged(GameHost host, int from = 0, string prefix = "intsStr") =>
         host.Log.Skip(from).Where(l => l.StartsWith(prefix, StringComparison.Ordinal)).ToArray();

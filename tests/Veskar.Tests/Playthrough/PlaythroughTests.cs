@@ -26,6 +26,7 @@ public class PlaythroughTests
         [21] = Level21Play.Solve, [22] = Level22Play.Solve, [23] = Level23Play.Solve, [24] = Level24Play.Solve, [25] = Level25Play.Solve,
         [26] = Level26Play.Solve, [27] = Level27Play.Solve, [28] = Level28Play.Solve, [29] = Level29Play.Solve, [30] = Level30Play.Solve,
         [31] = Level31Play.Solve, [32] = Level32Play.Solve, [33] = Level33Play.Solve, [34] = Level34Play.Solve, [35] = Level35Play.Solve,
+        [36] = Level36Play.Solve, [37] = Level37Play.Solve, [38] = Level38Play.Solve, [39] = Level39Play.Solve, [40] = Level40Play.Solve,
         [41] = Level41Play.Solve, [42] = Level42Play.Solve, [43] = Level43Play.Solve, [44] = Level44Play.Solve, [45] = Level45Play.Solve,
         [46] = Level46Play.Solve, [47] = Level47Play.Solve, [48] = Level48Play.Solve, [49] = Level49Play.Solve, [50] = Level50Play.Solve,
     };

@@ -321,8 +321,10 @@ public class ElementKindTests
         f.Host.DoubleTapObject("TapArea");
         Assert.True(f.Host.Until(() => f.Level.zoomOnBox, 1));
         sounds = f.SoundMark;
+        log = f.LogMark;
         f.Host.TapObject("Cube0");
         Assert.Empty(f.SoundsSince(sounds));
+        Assert.Empty(f.LogSince(log));
         Assert.Equal([0, 0], f.Level.cubeInts);
         Assert.True(f.ColliderOn("TapArea"));
         f.Host.Seconds(0.15);

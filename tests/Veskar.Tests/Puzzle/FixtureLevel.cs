@@ -18,6 +18,8 @@ public sealed class FixtureLevel : LevelBase
     public GameObject[] cubes = [];
     public int[] cubeInts = [];
     public Material[] cubeMaterials = [];
+    /// <summary>The cubes' fixed wrap; null: the material array's length.</summary>
+    public int? cubeWrap;
     public GameObject? clue;
     public GameObject[] wheels = [];
     public int[] ints = [];
@@ -31,6 +33,7 @@ public sealed class FixtureLevel : LevelBase
     public GameObject[] pics = [];
     public int[] picInts = [];
     public Sprite[] picSprites = [];
+    public int picWrap = 5;
     public GameObject[] dots = [];
     public int[] dotInts = [];
     public GameObject[] rings = [];
@@ -42,6 +45,8 @@ public sealed class FixtureLevel : LevelBase
     public GameObject[] boxes = [];
     public GameObject[] pads = [];
     public string sequence = "";
+    /// <summary>While true, the pads ignore zoomed taps.</summary>
+    public bool padsLocked;
     public GameObject[] counters = [];
     public int[] counterInts = [];
     public Material[] counterMaterials = [];
@@ -52,6 +57,8 @@ public sealed class FixtureLevel : LevelBase
     public GameObject? pusherStart;
     public GameObject[] sliders = [];
     public int[] slideInts = [];
+    /// <summary>The pedestal the gateless slider's tap moves (and counts at).</summary>
+    public int slidePedestal = 1;
     public GameObject[] locks = [];
     public int[] lockInts = [];
     public Sprite? lockSprite;
@@ -62,7 +69,10 @@ public sealed class FixtureLevel : LevelBase
     public int[] liftInts = [];
     public GameObject[] liftPositions = [];
     public GameObject[] spirals = [];
-    /// <summary>0: two code checks that share a counter array; 1: a sequence check and a code check with an extra condition.</summary>
+    /// <summary>
+    /// 0: two code checks that share a counter array; 1: a sequence check and a code check with an extra condition;
+    /// 2: the two of 0 and a third for a light the veskar does not have.
+    /// </summary>
     public int checkSet;
     public AudioClip? swapSND;
     public AudioClip? hammerSND;
@@ -81,21 +91,21 @@ public sealed class FixtureLevel : LevelBase
 
     protected override ElementGroup[] elementGroups() =>
     [
-        new(One(() => tapArea), new TapArea(), pose: CellPose(-9, 3)),
-        new(Loop(() => cubes), new MaterialCycle(() => cubeMaterials, "inner"), counters: () => cubeInts, zoomGate: false),
-        new(One(() => clue), new ViewSpot(), pose: CellPose(-4.5, 3)),
+        new(One(() => tapArea), new TapArea(), pose: CellPose(-9, 3), afterAction: _ => Log("tap area acted")),
+        new(Loop(() => cubes), new MaterialCycle(() => cubeMaterials, "inner", cubeWrap), counters: () => cubeInts, zoomGate: false),
+        new(One(() => clue), new ViewSpot(), pose: CellPose(-4.5, 3), afterAction: _ => Log("clue acted")),
         new(Loop(() => wheels), new NumberWheel("nr"), counters: () => ints, pose: CellPose(0, 3)),
         new(At(() => bigWheels, 0), new NumberWheel("big0", wrap: 36), counters: () => bigInts, pose: CellPose(4.5, 3)),
         new(Loop(() => letters), new LetterWheel("lett"), counters: () => lettInts, pose: CellPose(9, 3),
             afterAction: _ => Log("click")),
         new(Loop(() => tiles), new SpriteCycle(() => tileSprites), counters: () => tileInts, pose: CellPose(-9, 7)),
-        new(Loop(() => pics), new SpriteCycle(() => picSprites, "pic", wrap: 5), counters: () => picInts, pose: CellPose(-4.5, 7)),
+        new(Loop(() => pics), new SpriteCycle(() => picSprites, "pic", wrap: picWrap), counters: () => picInts, pose: CellPose(-4.5, 7)),
         new(Loop(() => dots), new ColourCycle(Palettes.Level1), counters: () => dotInts, pose: CellPose(0, 7)),
         new(Loop(() => rings), new ColourCycle(PaletteOf(paletteLevel), "ringImg"), counters: () => ringInts, pose: CellPose(4.5, 7)),
         new(At(() => dials, 0), new RotationDial(-45, Vector3.UnitZ, wrap: 12), counters: () => dialInts, pose: CellPose(9, 7)),
         new(Loop(() => boxes), new SpinBox(), sound: () => swapSND, volume: 0.8f, pose: CellPose(-9, 11),
             afterZoomRequest: i => Log("box zoom " + i)),
-        new(Loop(() => pads), new TapSequence(() => ref sequence, flashPad), pose: CellPose(-4.5, 11)),
+        new(Loop(() => pads), new TapSequence(() => ref sequence, flashPad, () => padsLocked), pose: CellPose(-4.5, 11)),
         new(Loop(() => counters), new TapCounter(() => counterMaterials, "flash"), counters: () => counterInts, pose: CellPose(0, 11)),
         new(At(() => props, 0), new AnimatedProp("fx_a", PropRepeat.SoundAlwaysClipOnce, () => propFlags), sound: () => hitGroundSND, pose: CellPose(4.5, 11)),
         new(At(() => props, 1), new AnimatedProp("fx_b", PropRepeat.Once, () => propFlags), sound: () => hitGroundSND, pose: CellPose(4.5, 11)),
@@ -104,29 +114,41 @@ public sealed class FixtureLevel : LevelBase
         new(Loop(() => pushers), new Pusher(() => pusherStart), counters: () => pusherInts, pose: CellPose(-9, 19)),
         new(At(() => sliders, 0), new SlidingPedestal(Vector3.UnitX, 0.5f, max: 3), counters: () => slideInts,
             sound: () => hammedSND, pose: CellPose(-4.5, 15)),
-        new(At(() => sliders, 1), new SlidingPedestal(Vector3.UnitX, -0.5f, max: 2), counters: () => slideInts,
+        new(At(() => sliders, 1), new SlidingPedestal(_ => new PedestalSlide(slidePedestal, Vector3.UnitX, -0.5f, max: 2)), counters: () => slideInts,
             sound: () => hammedSND, volume: 0.8f, zoomGate: false),
         new(At(() => locks, 0), new TapTargetLock(3, () => lockSprite), counters: () => lockInts, pose: CellPose(4.5, 15)),
         new(One(() => rock), new BreakableRock(() => ref rockClicks, () => rockPieces, () => swapSND), sound: () => hammerSND, pose: CellPose(9, 15)),
         new(Loop(() => lifts), new LiftToggle(() => liftPositions), counters: () => liftInts, sound: () => hammedSND, volume: 0.7f, pose: CellPose(4.5, 19)),
     ];
 
-    protected override LightCheck[] lightChecks() => checkSet == 0
-        ?
+    protected override LightCheck[] lightChecks() => checkSet switch
+    {
+        0 =>
         [
             new CodeCheck("intsStr: ", () => ints, "21"),
             new CodeCheck(new CodeTerm("intsStr2: ", () => lettInts, "1"), new CodeTerm("intsStr3: ", () => ints, "21")),
-        ]
-        :
+        ],
+        2 =>
+        [
+            new CodeCheck("intsStr: ", () => ints, "21"),
+            new CodeCheck(new CodeTerm("intsStr2: ", () => lettInts, "1"), new CodeTerm("intsStr3: ", () => ints, "21")),
+            new CodeCheck("bigStr: ", () => bigInts, "1"),
+        ],
+        _ =>
         [
             new SequenceCheck(() => ref sequence, 3, "121")
             {
                 before = () => Log(sequence),
-                wrongFeedback = () => playSound(swapSND, 1f),
+                wrongFeedback = () =>
+                {
+                    Log("wrong, sequence '" + sequence + "'");
+                    playSound(swapSND, 1f);
+                },
                 clearBeforeFeedback = true,
             },
             new CodeCheck("intsStr2: ", () => lockInts, "3") { conditions = [() => rockClicks == 14] },
-        ];
+        ],
+    };
 
     protected override SpinningDecor? decoration() => new(() => spirals, 120, 60);
 

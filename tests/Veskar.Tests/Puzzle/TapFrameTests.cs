@@ -104,6 +104,8 @@ public class TapFrameTests
         { [0, 1], "01" },
         { [10, 0, 35], "10035" },
         { [], "" },
+        { [int.MinValue, -1], "-2147483648-1" },
+        { [.. Enumerable.Range(0, 70)], string.Concat(Enumerable.Range(0, 70)) },
     };
 
     [Theory]
@@ -137,6 +139,7 @@ public class TapFrameTests
         f.Tap("Wheel0");
         f.Tap("Wheel1");
         Assert.False(f.Level.veskarLightsON[0]);
+        Assert.False(f["Ring"].ActiveSelf); // the scene shows the ring; the level hides it from its start
         int sounds = f.SoundMark, log = f.LogMark;
         f.Tap("Wheel0"); // 2 and 1: both checks hold in this one check
         Assert.Equal([true, true], f.Level.veskarLightsON);
@@ -193,7 +196,7 @@ public class TapFrameTests
         Assert.Equal("11", f.Level.sequence);
         f.Tap("1");
         Assert.Equal("", f.Level.sequence);
-        Assert.Equal(["1", "intsStr2: 0", "11", "intsStr2: 0", "111", "intsStr2: 0"], f.LogSince(log));
+        Assert.Equal(["1", "intsStr2: 0", "11", "intsStr2: 0", "111", "wrong, sequence ''", "intsStr2: 0"], f.LogSince(log));
         Assert.Equal(["button 1.0", "button 1.0", "button 1.0", "swap 1.0"], f.SoundsSince(sounds));
 
         f.Tap("1");

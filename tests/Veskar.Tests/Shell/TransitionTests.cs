@@ -89,6 +89,7 @@ public class TransitionTests
         int sounds = host.Audio.Events.Count;
         host.TapObject("HomeButton"); // the release's frame ends with the home screen in place
         Assert.Equal("Home", host.SceneName);
+        Assert.DoesNotContain(host.Log, l => l.Contains("does not exist", StringComparison.Ordinal)); // asked for by name, not a fallback
         Assert.Equal(sounds, host.Audio.Events.Count);
 
         host.Frame();

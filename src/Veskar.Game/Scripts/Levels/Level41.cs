@@ -3,7 +3,7 @@ using Veskar.Game.Levels.Puzzle;
 namespace Veskar.Game.Levels;
 
 /// <summary>
-/// Level 41: a tray of letter blocks on a table before the veskar, six letter wheels on a lectern behind its crown
+/// Level 41: a tray of letter blocks on a table before the veskar, six letter wheels on a lectern behind its crown (this level's veskar has a low keystone, so the wheels show over it)
 /// and four digit wheels on an apothecary counter to the north. The letter wheels light light 0 at P O I S O N
 /// (15, 14, 8, 18, 14, 13: "15148181413"); the digit wheels light light 1 at "7715".
 /// </summary>
@@ -23,8 +23,7 @@ public class Level41 : LevelBase
     protected override ElementGroup[] elementGroups() =>
     [
         new(One(() => letters), new ViewSpot(), pose: new(0, 5, -6, 68, 0, 0)),
-        // Seen from just above the veskar's keystone the wheels would hide behind it: the camera stands higher.
-        new(Loop(() => buttons), new LetterWheel("lett"), counters: () => ints, pose: new(0, 7, 0, 57, 0, 0)),
+        new(Loop(() => buttons), new LetterWheel("lett"), counters: () => ints, pose: new(0, 5.2, 0, 57, 0, 0)),
         new(Loop(() => buttons2), new NumberWheel("nr"), counters: () => ints2, pose: new(0, 5.3, 5.7, 82, -90, 0)),
     ];
 

@@ -41,6 +41,11 @@ public static class LevelComponents
         registry.Register<Level33>();
         registry.Register<Level34>();
         registry.Register<Level35>();
+        registry.Register<Level36>();
+        registry.Register<Level37>();
+        registry.Register<Level38>();
+        registry.Register<Level39>();
+        registry.Register<Level40>();
         registry.Register<Level41>();
         registry.Register<Level42>();
         registry.Register<Level43>();
