@@ -58,6 +58,16 @@ def dots(d, cx, cy, count, colour, r=12, gap=34):
         d.ellipse(((x - r) * s, (cy - r) * s, (x + r) * s, (cy + r) * s), fill=colour)
 
 
+def ticks(d, c):
+    """The dial's eight ticks, one per 45 degrees from the top, around the centre c of a face 2c across."""
+    s = SS
+    for k in range(8):
+        a = math.radians(k * 45 - 90)
+        r0, r1 = c * 0.70, c * 0.88
+        d.line(((c + r0 * math.cos(a)) * s, (c + r0 * math.sin(a)) * s, (c + r1 * math.cos(a)) * s, (c + r1 * math.sin(a)) * s),
+               fill=INK, width=10 * s)
+
+
 def tally_tablet():
     w, h = 360, 240
     img, d = tablet(w, h)
@@ -68,13 +78,8 @@ def tally_tablet():
 def dial_face(name, kind, colour):
     size = 400
     img, d = kit.dial(size, FACE, INK)
-    s = SS
     c = size / 2
-    for k in range(8):
-        a = math.radians(k * 45 - 90)
-        r0, r1 = c * 0.70, c * 0.88
-        d.line(((c + r0 * math.cos(a)) * s, (c + r0 * math.sin(a)) * s, (c + r1 * math.cos(a)) * s, (c + r1 * math.sin(a)) * s),
-               fill=INK, width=10 * s)
+    ticks(d, c)
     mark(d, c, c * 1.5, 26, kind, colour)
     save(img, size, size, name)
 
@@ -106,13 +111,8 @@ def dial_back(name, kind, colour):
     """Behind each dial, where the orbit sees its plate's back: the ticks and the dial's mark, without a hand."""
     size = 400
     img, d = kit.dial(size, FACE, BRONZE_RIM, width=14)
-    s = SS
     c = size / 2
-    for k in range(8):
-        a = math.radians(k * 45 - 90)
-        r0, r1 = c * 0.70, c * 0.88
-        d.line(((c + r0 * math.cos(a)) * s, (c + r0 * math.sin(a)) * s, (c + r1 * math.cos(a)) * s, (c + r1 * math.sin(a)) * s),
-               fill=INK, width=10 * s)
+    ticks(d, c)
     mark(d, c, c + 8, 92, kind, colour)
     save(img, size, size, name)
 
