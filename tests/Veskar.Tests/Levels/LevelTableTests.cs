@@ -200,6 +200,8 @@ public partial class LevelTableTests
         var host = LevelHost.OpenOrbiting(level);
         var groups = LevelHost.Groups(host);
         var puzzle = PuzzleElements(groups, actingOnly: true);
+        var targets = PuzzleElements(groups, actingOnly: false);
+        targets.ExceptWith(puzzle);
         var findings = new List<string>();
         foreach (var (pose, atPose) in Zoomed(host, Poses(groups)))
         {
@@ -219,10 +221,11 @@ public partial class LevelTableTests
                         var point = new Vector2(s.X, s.Y);
                         var hit = host.PickAt(point);
                         if (ReferenceEquals(hit, e)) continue;
-                        // Something with a collider in front of the face may take the click; one behind it may not.
+                        // Something with a collider in front of the face may take the click (a glass, a lid), one
+                        // behind it may not; nor may a zoom target (a board, a stand), which is never in front.
                         var ray = cam.ScreenPointToRay(point, host.ScreenSize);
                         float? d = hit?.GetComponent<Collider>()?.Raycast(ray);
-                        if (d is float dist && dist < Vector3.Distance(ray.Origin, world) - 0.01f) continue;
+                        if (d is float dist && dist < Vector3.Distance(ray.Origin, world) - 0.01f && !targets.Contains(hit!)) continue;
                         missed++;
                         first ??= $"({point.X:0}, {point.Y:0}) on {part.Name} picks {hit?.Transform.Path ?? "nothing"}";
                     }

@@ -13,6 +13,10 @@ public class Level31 : LevelBase
     public GameObject[] buttons = [];
     /// <summary>The wheels' digits, 0..9; light 0's code string.</summary>
     public int[] ints = [];
+    /// <summary>The west wheel's stand with its candles: a double tap on it zooms to the wheel.</summary>
+    public GameObject? wheelStand0;
+    /// <summary>The east wheel's stand with its candles: a double tap on it zooms to the wheel.</summary>
+    public GameObject? wheelStand1;
     /// <summary>The pushers.</summary>
     public GameObject[] buttons2 = [];
     /// <summary>Steps taken by each pusher, 0..4; light 1's code string.</summary>
@@ -20,10 +24,15 @@ public class Level31 : LevelBase
     /// <summary>The pushers' start depth: the world z of this object.</summary>
     public GameObject? butt2StartPos;
 
+    static readonly ZoomPose WestWheelPose = new(-12, 0, 1.5, 10, 84, 0);
+    static readonly ZoomPose EastWheelPose = new(12, 0, 2.5, 8, -95, 0);
+
     protected override ElementGroup[] elementGroups() =>
     [
-        new(At(() => buttons, 0), new NumberWheel("nr0"), counters: () => ints, pose: new(-12, 0, 1.5, 10, 84, 0)),
-        new(At(() => buttons, 1), new NumberWheel("nr1"), counters: () => ints, pose: new(12, 0, 2.5, 8, -95, 0)),
+        new(At(() => buttons, 0), new NumberWheel("nr0"), counters: () => ints, pose: WestWheelPose),
+        new(One(() => wheelStand0), new ViewSpot(), pose: WestWheelPose),
+        new(At(() => buttons, 1), new NumberWheel("nr1"), counters: () => ints, pose: EastWheelPose),
+        new(One(() => wheelStand1), new ViewSpot(), pose: EastWheelPose),
         new(Loop(() => buttons2), new Pusher(() => butt2StartPos), counters: () => ints2, pose: new(0, 5, -4, 84, 0, 0)),
     ];
 

@@ -19,15 +19,20 @@ public class Level35 : LevelBase
     public int[] ints2 = [];
     /// <summary>The case's lid: its box collider covers the sockets while the camera is not zoomed in.</summary>
     public GameObject? buttTapArea;
+    /// <summary>The strip of gem pictures standing behind the sockets: a double tap on it zooms to the case.</summary>
+    public GameObject? gemStrip;
     /// <summary>The gems; their number is the sockets' wrap.</summary>
     public Material[] materials = [];
 
     protected override GameObject? levelTapArea => buttTapArea;
 
+    static readonly ZoomPose CasePose = new(2.7, 4.7, -3.9, 60, -84, 0);
+
     protected override ElementGroup[] elementGroups() =>
     [
-        new(One(() => buttTapArea), new TapArea(), pose: new(2.7, 4.7, -3.9, 60, -84, 0)),
+        new(One(() => buttTapArea), new TapArea(), pose: CasePose),
         new(Loop(() => buttons), new MaterialCycle(() => materials, "inner"), counters: () => ints, zoomGate: false),
+        new(One(() => gemStrip), new ViewSpot(), pose: CasePose),
         new(Loop(() => buttons2), new NumberWheel("nr"), counters: () => ints2, pose: new(3.5, 7.5, 5.5, 75, -130, 0)),
     ];
 

@@ -19,12 +19,17 @@ public class Level41 : LevelBase
     public GameObject[] buttons2 = [];
     /// <summary>Their counters, 0..9; light 1's code string.</summary>
     public int[] ints2 = [];
+    /// <summary>The apothecary counter, body and top: a double tap on it zooms to the digit wheels.</summary>
+    public GameObject? counter;
+
+    static readonly ZoomPose CounterPose = new(0, 5.3, 5.7, 82, -90, 0);
 
     protected override ElementGroup[] elementGroups() =>
     [
         new(One(() => letters), new ViewSpot(), pose: new(0, 5, -6, 68, 0, 0)),
         new(Loop(() => buttons), new LetterWheel("lett"), counters: () => ints, pose: new(0, 5.2, 0, 57, 0, 0)),
-        new(Loop(() => buttons2), new NumberWheel("nr"), counters: () => ints2, pose: new(0, 5.3, 5.7, 82, -90, 0)),
+        new(Loop(() => buttons2), new NumberWheel("nr"), counters: () => ints2, pose: CounterPose),
+        new(One(() => counter), new ViewSpot(), pose: CounterPose),
     ];
 
     protected override LightCheck[] lightChecks() =>

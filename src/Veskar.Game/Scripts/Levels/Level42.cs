@@ -20,11 +20,20 @@ public class Level42 : LevelBase
     public int[] ints2 = [];
     /// <summary>The signs a tile shows, in the order a tap steps them; its length is the tiles' wrap.</summary>
     public Sprite[] mathSymbols = [];
+    /// <summary>The slate the tiles sit on: a double tap on it zooms to them.</summary>
+    public GameObject? slateDesk;
+    /// <summary>The board the wheels sit on: a double tap on it zooms to them.</summary>
+    public GameObject? productBoard;
+
+    static readonly ZoomPose TilesPose = new(0, 4, 4.5, 73, 0, 0);
+    static readonly ZoomPose WheelsPose = new(0, 4, 4.5, 118, 0, 180);
 
     protected override ElementGroup[] elementGroups() =>
     [
-        new(Loop(() => buttons), new SpriteCycle(() => mathSymbols, "symb"), counters: () => ints, pose: new(0, 4, 4.5, 73, 0, 0)),
-        new(Loop(() => buttons2), new NumberWheel("nr"), counters: () => ints2, pose: new(0, 4, 4.5, 118, 0, 180)),
+        new(Loop(() => buttons), new SpriteCycle(() => mathSymbols, "symb"), counters: () => ints, pose: TilesPose),
+        new(One(() => slateDesk), new ViewSpot(), pose: TilesPose),
+        new(Loop(() => buttons2), new NumberWheel("nr"), counters: () => ints2, pose: WheelsPose),
+        new(One(() => productBoard), new ViewSpot(), pose: WheelsPose),
     ];
 
     protected override LightCheck[] lightChecks() =>

@@ -19,6 +19,10 @@ public class Level45 : LevelBase
     public int[] ints2 = [];
     /// <summary>The sequence display (a text component; its first text is the scene's).</summary>
     public GameObject? sequenceTxt;
+    /// <summary>The keypad's panel with the display and the hand picture: a double tap on it zooms to the keys.</summary>
+    public GameObject? keypadPanel;
+
+    static readonly ZoomPose KeysPose = new(0, 7, -6, 72, 0, 0);
 
     /// <summary>The names of the keys tapped so far, joined without separator.</summary>
     string sequence = "";
@@ -28,7 +32,8 @@ public class Level45 : LevelBase
     protected override ElementGroup[] elementGroups() =>
     [
         new(Loop(() => buttons), new TapSequence(() => ref sequence, feedback: _ => setText(sequenceTxt, sequence), ignoredWhile: () => keysDone),
-            pose: new(0, 7, -6, 72, 0, 0)),
+            pose: KeysPose),
+        new(One(() => keypadPanel), new ViewSpot(), pose: KeysPose),
         new(Loop(() => buttons2), new NumberWheel("nr"), counters: () => ints2, pose: new(-0.1, 7, 7, 72, 180, 0)),
     ];
 
