@@ -33,3 +33,21 @@ for k in range(12):
     y = SIZE / 2 - RADIUS * px * math.cos(a)
     h.text((x, y), str(12 if k == 0 else k), font=numeral, fill=(242, 230, 191, 255), anchor="mm")
 kit.save(hours, "l25", "hours.png", optimize=False)
+
+# The board's back, which the orbit sees from the room: five clock faces in a row, their hands at twelve, so the
+# board reads as the dials' from behind too. Laid on the back facing away from the dials; it reads the same from
+# either end.
+BACK_W, BACK_H = 1440, 520
+back, b = kit.drawing(BACK_W, BACK_H)
+kit.rounded(b, 4, 4, BACK_W - 4, BACK_H - 4, 40, fill=(58, 50, 44, 255), outline=(150, 110, 56, 255), width=kit.s(12))
+for i in range(5):
+    cx, cy, r = 160 + i * 280, BACK_H / 2, 118
+    kit.circle(b, cx, cy, r, fill=(236, 226, 204, 255), outline=(150, 110, 56, 255), width=kit.s(10))
+    for k in range(12):
+        a = math.radians(30 * k)
+        r0 = r * (0.68 if k % 3 == 0 else 0.78)
+        b.line((kit.s(cx + r0 * math.sin(a)), kit.s(cy - r0 * math.cos(a)), kit.s(cx + r * 0.88 * math.sin(a)), kit.s(cy - r * 0.88 * math.cos(a))),
+               fill=(60, 44, 28, 255), width=kit.s(8 if k % 3 == 0 else 5))
+    b.line((kit.s(cx), kit.s(cy + 14), kit.s(cx), kit.s(cy - 0.62 * r)), fill=(40, 32, 26, 255), width=kit.s(14))
+    kit.circle(b, cx, cy, 14, fill=(164, 120, 62, 255))
+kit.saver("l25", optimize=False)(back, BACK_W, BACK_H, "board_back.png")

@@ -1,7 +1,9 @@
 #!/usr/bin/env python3
 """Makes the pictures of level 7 under content/sprites/l7: the tally tablet beside each digit wheel (eleven
 strokes), the two dial faces (eight ticks, one per tap; a triangle or a circle at the top), the two tap tablets
-beside the dials (the dial's mark, its turning sense and the number of taps as dots) and the hint picture.
+beside the dials (the dial's mark, its turning sense and the number of taps as dots), the roundels on the
+props' backs that the orbit sees (a digit drum behind each wheel, the dial's ticks and mark behind each dial) and
+the hint picture.
 
 Everything is drawn from shapes, so the files can be remade at any time:
 /usr/bin/python3 tools/make_level_7.py   (needs Debian's python3-pil and the DejaVu fonts)
@@ -21,6 +23,7 @@ FACE = (240, 232, 212, 255)
 INK = (34, 26, 20, 255)
 RED = (170, 50, 36, 255)
 BLUE = (40, 70, 150, 255)
+BRONZE_RIM = (120, 84, 40, 255)
 
 
 def tally(d, x0, y0, count, height, colour, gap=22):
@@ -55,6 +58,16 @@ def dots(d, cx, cy, count, colour, r=12, gap=34):
         d.ellipse(((x - r) * s, (cy - r) * s, (x + r) * s, (cy + r) * s), fill=colour)
 
 
+def ticks(d, c):
+    """The dial's eight ticks, one per 45 degrees from the top, around the centre c of a face 2c across."""
+    s = SS
+    for k in range(8):
+        a = math.radians(k * 45 - 90)
+        r0, r1 = c * 0.70, c * 0.88
+        d.line(((c + r0 * math.cos(a)) * s, (c + r0 * math.sin(a)) * s, (c + r1 * math.cos(a)) * s, (c + r1 * math.sin(a)) * s),
+               fill=INK, width=10 * s)
+
+
 def tally_tablet():
     w, h = 360, 240
     img, d = tablet(w, h)
@@ -65,13 +78,8 @@ def tally_tablet():
 def dial_face(name, kind, colour):
     size = 400
     img, d = kit.dial(size, FACE, INK)
-    s = SS
     c = size / 2
-    for k in range(8):
-        a = math.radians(k * 45 - 90)
-        r0, r1 = c * 0.70, c * 0.88
-        d.line(((c + r0 * math.cos(a)) * s, (c + r0 * math.sin(a)) * s, (c + r1 * math.cos(a)) * s, (c + r1 * math.sin(a)) * s),
-               fill=INK, width=10 * s)
+    ticks(d, c)
     mark(d, c, c * 1.5, 26, kind, colour)
     save(img, size, size, name)
 
@@ -83,6 +91,30 @@ def taps_tablet(name, kind, colour, clockwise, count):
     kit.turn_arrow(d, 230, 100, 56, clockwise, CARVE)
     dots(d, w / 2, 220, count, CARVE, r=13, gap=40)
     save(img, w, h, name)
+
+
+def wheel_back():
+    """Behind each wheel, where the orbit sees the panel's back: a digit drum on a roundel."""
+    size = 300
+    img, d = kit.dial(size, FACE, BRONZE_RIM, width=12)
+    s = SS
+    c = size / 2
+    d.rounded_rectangle(((c - 62) * s, 52 * s, (c + 62) * s, (size - 52) * s), radius=22 * s, fill=(250, 244, 230, 255), outline=INK, width=7 * s)
+    d.text((c * s, c * s), "0", font=font(120 * s), fill=INK, anchor="mm")
+    for y, up in ((34, True), (size - 34, False)):
+        tip, base = (y - 14, y + 10) if up else (y + 14, y - 10)
+        d.polygon([(c * s, tip * s), ((c - 22) * s, base * s), ((c + 22) * s, base * s)], fill=INK)
+    save(img, size, size, "back_wheel.png")
+
+
+def dial_back(name, kind, colour):
+    """Behind each dial, where the orbit sees its plate's back: the ticks and the dial's mark, without a hand."""
+    size = 400
+    img, d = kit.dial(size, FACE, BRONZE_RIM, width=14)
+    c = size / 2
+    ticks(d, c)
+    mark(d, c, c + 8, 92, kind, colour)
+    save(img, size, size, name)
 
 
 def hint():
@@ -113,6 +145,9 @@ def main():
     dial_face("face_circle.png", "circle", BLUE)
     taps_tablet("taps_triangle.png", "triangle", RED, True, 3)
     taps_tablet("taps_circle.png", "circle", BLUE, False, 7)
+    wheel_back()
+    dial_back("back_triangle.png", "triangle", RED)
+    dial_back("back_circle.png", "circle", BLUE)
     hint()
 
 

@@ -36,7 +36,7 @@ public static class Level22Play
         Assert.True(level.veskarLightsON[0], "the tablets at 1 2 5 1 3 did not light light 0");
         WaitForOrbit(host);
 
-        Orbit(host, 180, 20);
+        Orbit(host, 180, 30);
         ZoomOn(host, "wheel0");
         int[] colours = [0, 1, 0, 0, 0, 1, 0, 0];
         for (int i = 0; i < colours.Length; i++) Tap(host, "wheel" + i, Steps(level.ints2[i], colours[i], 2));
@@ -148,7 +148,7 @@ public class Level22Tests
         {
             host.TapObject("ZoomOutButton");
             Level22Play.WaitForOrbit(host);
-            Level22Play.Orbit(host, 180, 20);
+            Level22Play.Orbit(host, 180, 30);
             Level22Play.ZoomOn(host, "wheel3");
             var sprite = host.Find("wheel3").GetComponent<SpriteRenderer>()!;
             Level22Play.Tap(host, "wheel3", 1);

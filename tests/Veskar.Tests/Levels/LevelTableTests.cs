@@ -38,7 +38,6 @@ public partial class LevelTableTests
     /// <summary>Rows that fail today, each with what the level-repair issue has to fix.</summary>
     private static readonly Dictionary<(int Level, string Rule), string> KnownFailures = new()
     {
-        [(30, "face")] = "the lectern's zoom collider stands in front of the edges of the outer wheels' drums",
     };
 
     private static readonly Vector2[] Screens = [new(1280, 720), new(1024, 768)];
