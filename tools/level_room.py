@@ -81,8 +81,12 @@ def node(name, position, rotation=None, scale=None, components=None, children=No
     return o
 
 
-def mesh(name, position, scale, material, kind="Cube", rotation=None):
-    return node(name, position, rotation, scale, [{"type": "MeshRenderer", "mesh": kind, "material": material}])
+def mesh(name, position, scale, material, kind="Cube", rotation=None, collide=False):
+    """A mesh; with `collide`, a box collider over it (a board that takes the double tap for what it holds)."""
+    components = [{"type": "MeshRenderer", "mesh": kind, "material": material}]
+    if collide:
+        components.append(collider((1, 1, 1)))
+    return node(name, position, rotation, scale, components)
 
 
 def collider(size, center=(0, 0, 0)):

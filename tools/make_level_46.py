@@ -82,7 +82,8 @@ def scene():
 
     # The lectern north-west of the veskar faces the pose's camera; a post carries it.
     centre, rotation = room.facing((-7, 0, 7, 5, 175, 0), 4.0)
-    lectern = [room.mesh("Plank", (0, 0, 0.08), (2.8, 1.7, 0.12), slate)]
+    # the plank takes the double tap for its wheels; it lies wholly behind them, so it never takes their presses
+    lectern = [room.mesh("Plank", (0, 0, 0.08), (2.8, 1.7, 0.12), slate, collide=True)]
     for i in range(3):
         x = -0.9 + i * 0.9
         lectern.append(room.tile_wheel(f"Wheel{i}", (x, -0.3, -0.06), (0.7, 0.7), 0.16, steel, f"b2nr{i}", (0.1, 0.1, 0.14, 1)))
@@ -95,6 +96,7 @@ def scene():
     room.write_scene(LEVEL, {
         "buttons": ["CrownBoard/Wheel0", "CrownBoard/Wheel1"], "ints": [0, 0],
         "buttons2": ["Lectern/Wheel0", "Lectern/Wheel1", "Lectern/Wheel2"], "ints2": [0, 0, 0],
+        "lectern": "Lectern/Plank",
     }, [crown_board, lectern_board, lectern_post])
 
 

@@ -125,7 +125,8 @@ def scene():
 
     # The dice table in front of the veskar, tilted towards the pose's camera, on an iron post.
     centre, rotation = room.facing((0, 6, -6, 70, 0, 0), 4.0)
-    table = [room.mesh("Plank", (0, 0.1, 0.06), (2.3, 1.5, 0.1), oak)]
+    # the plank and the shelf's back take the double tap for what they hold; each lies wholly behind its elements
+    table = [room.mesh("Plank", (0, 0.1, 0.06), (2.3, 1.5, 0.1), oak, collide=True)]
     for i in range(2):
         x = -0.55 + i * 1.1
         table.append(room.tile_wheel(f"Wheel{i}", (x, -0.25, -0.08), (0.78, 0.78), 0.18, drum, f"nr{i}", (0.15, 0.1, 0.08, 1)))
@@ -135,7 +136,7 @@ def scene():
 
     # The lamp shelf by the east wall: the key along its top, a symbol over each lamp.
     centre, rotation = room.facing((12, 0.3, 2.5, 3, -97, 0), 5.0)
-    shelf = [room.mesh("Back", (0, 0.15, 0.08), (3.3, 2.0, 0.12), marble),
+    shelf = [room.mesh("Back", (0, 0.15, 0.08), (3.3, 2.0, 0.12), marble, collide=True),
              room.sprite("Legend", (0, 0.76, -0.03), (3.1, 0.664), "sprites/l47/legend.png"),
              # the key again on the back, towards the veskar, so the shelf shows what it holds from the orbit
              room.sprite("LegendBack", (0, 0.5, 0.15), (3.1, 0.664), "sprites/l47/legend.png", (0, 180, 0))]
@@ -151,7 +152,7 @@ def scene():
     room.write_scene(LEVEL, {
         "buttons": ["DiceTable/Wheel0", "DiceTable/Wheel1"], "ints": [0, 0],
         "buttons2": [f"LampShelf/Lamp{i}" for i in range(4)], "ints2": [0, 0, 0, 0],
-        "materials": lamps,
+        "materials": lamps, "diceTable": "DiceTable/Plank", "lampShelf": "LampShelf/Back",
     }, objects)
 
 

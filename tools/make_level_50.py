@@ -104,7 +104,8 @@ def scene():
 
     # The letter stand in front of the veskar: two wheels under the riddle's marks.
     centre, rotation = room.facing((1, 7, -3.7, 80, -80, 0), 3.4)
-    stand = [room.mesh("Board", (0, 0.12, 0.06), (2.1, 1.5, 0.1), night)]
+    # the stand's and the easel's boards take the double tap for their wheels, wholly behind them
+    stand = [room.mesh("Board", (0, 0.12, 0.06), (2.1, 1.5, 0.1), night, collide=True)]
     for i, (kind, _) in enumerate(ROWS):
         x = -0.5 + i * 1.0
         stand.append(room.tile_wheel(f"Wheel{i}", (x, -0.25, -0.08), (0.72, 0.72), 0.16, letter, f"lett{i}", (0.12, 0.14, 0.24, 1), text="A"))
@@ -114,7 +115,7 @@ def scene():
 
     # The digit wheels on a rosewood easel north-east of the veskar under their three shapes.
     centre, rotation = room.facing((6.7, 0.6, 2, 25, -20, 3), 3.5)
-    easel = [room.mesh("Board", (0, 0.1, 0.07), (2.5, 1.6, 0.1), rosewood)]
+    easel = [room.mesh("Board", (0, 0.1, 0.07), (2.5, 1.6, 0.1), rosewood, collide=True)]
     for i in range(3):
         x = -0.8 + i * 0.8
         easel.append(room.tile_wheel(f"Wheel{i}", (x, -0.3, -0.06), (0.62, 0.62), 0.14, bone, f"b2nr{i}", (0.2, 0.08, 0.06, 1)))
@@ -126,6 +127,7 @@ def scene():
         "pedestal": "Pedestal",
         "buttons": ["LetterStand/Wheel0", "LetterStand/Wheel1"], "ints": [0, 0],
         "buttons2": [f"Easel/Wheel{i}" for i in range(3)], "ints2": [0, 0, 0],
+        "letterStand": "LetterStand/Board", "easel": "Easel/Board",
     }, objects)
 
 

@@ -21,7 +21,7 @@ public class Level47Tests
         var lamp = host.Find("b21").GetComponent<MeshRenderer>()!;
         Assert.Same(level.materials[0], lamp.material);
 
-        LevelHost.SeekAndZoom(host, LevelHost.Groups(host)[1]);
+        LevelHost.SeekAndZoom(host, LevelHost.Groups(host).Single(g => g.Present.Contains(level.buttons2[0])));
         for (int k = 1; k < level.materials.Length; k++)
         {
             LevelHost.TapTimes(host, level.buttons2[1], 1);

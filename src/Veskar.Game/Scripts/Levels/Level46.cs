@@ -17,11 +17,16 @@ public class Level46 : LevelBase
     public GameObject[] buttons2 = [];
     /// <summary>The lectern's counters, 0..9; light 1's code string.</summary>
     public int[] ints2 = [];
+    /// <summary>The lectern's plank, a zoom target only: its rim and its back take the double tap for the wheels.</summary>
+    public GameObject? lectern;
+
+    private static readonly ZoomPose LecternPose = new(-7, 0, 7, 5, 175, 0);
 
     protected override ElementGroup[] elementGroups() =>
     [
         new(Loop(() => buttons), new NumberWheel("nr"), counters: () => ints, pose: new(0, 7, 0, 77, 0, 0)),
-        new(Loop(() => buttons2), new NumberWheel("b2nr"), counters: () => ints2, pose: new(-7, 0, 7, 5, 175, 0)),
+        new(Loop(() => buttons2), new NumberWheel("b2nr"), counters: () => ints2, pose: LecternPose),
+        new(One(() => lectern), new ViewSpot(), pose: LecternPose),
     ];
 
     protected override LightCheck[] lightChecks() =>

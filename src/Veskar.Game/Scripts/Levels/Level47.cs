@@ -19,11 +19,20 @@ public class Level47 : LevelBase
     public int[] ints2 = [];
     /// <summary>The lamps' materials in the order a lamp steps through them; the length is the wrap.</summary>
     public Material[] materials = [];
+    /// <summary>The table's plank under the wheels, a zoom target only: a double tap on it zooms to the wheels.</summary>
+    public GameObject? diceTable;
+    /// <summary>The shelf's back with the key, a zoom target only: a double tap on it zooms to the lamps.</summary>
+    public GameObject? lampShelf;
+
+    private static readonly ZoomPose WheelsPose = new(0, 6, -6, 70, 0, 0);
+    private static readonly ZoomPose LampsPose = new(12, 0.3, 2.5, 3, -97, 0);
 
     protected override ElementGroup[] elementGroups() =>
     [
-        new(Loop(() => buttons), new NumberWheel("nr"), counters: () => ints, pose: new(0, 6, -6, 70, 0, 0)),
-        new(Loop(() => buttons2), new MaterialCycle(() => materials, "b2"), counters: () => ints2, pose: new(12, 0.3, 2.5, 3, -97, 0)),
+        new(Loop(() => buttons), new NumberWheel("nr"), counters: () => ints, pose: WheelsPose),
+        new(One(() => diceTable), new ViewSpot(), pose: WheelsPose),
+        new(Loop(() => buttons2), new MaterialCycle(() => materials, "b2"), counters: () => ints2, pose: LampsPose),
+        new(One(() => lampShelf), new ViewSpot(), pose: LampsPose),
     ];
 
     protected override LightCheck[] lightChecks() =>

@@ -20,14 +20,23 @@ public class Level50 : LevelBase
     public GameObject[] buttons2 = [];
     /// <summary>The easel's counters, 0..9; light 1's code string.</summary>
     public int[] ints2 = [];
+    /// <summary>The letter stand's board, a zoom target only: a double tap on it zooms to the letter wheels.</summary>
+    public GameObject? letterStand;
+    /// <summary>The easel's board with the shape cards, a zoom target only: a double tap on it zooms to the digit wheels.</summary>
+    public GameObject? easel;
+
+    private static readonly ZoomPose LettersPose = new(1, 7, -3.7, 80, -80, 0);
+    private static readonly ZoomPose DigitsPose = new(6.7, 0.6, 2, 25, -20, 3);
 
     protected override string? nextProgressValue() => "EndScreen";
 
     protected override ElementGroup[] elementGroups() =>
     [
         new(One(() => pedestal), new ViewSpot(), pose: new(4.8, 6.4, -4.8, 74, -3, 0)),
-        new(Loop(() => buttons), new LetterWheel("lett"), counters: () => ints, pose: new(1, 7, -3.7, 80, -80, 0)),
-        new(Loop(() => buttons2), new NumberWheel("b2nr"), counters: () => ints2, pose: new(6.7, 0.6, 2, 25, -20, 3)),
+        new(Loop(() => buttons), new LetterWheel("lett"), counters: () => ints, pose: LettersPose),
+        new(One(() => letterStand), new ViewSpot(), pose: LettersPose),
+        new(Loop(() => buttons2), new NumberWheel("b2nr"), counters: () => ints2, pose: DigitsPose),
+        new(One(() => easel), new ViewSpot(), pose: DigitsPose),
     ];
 
     protected override LightCheck[] lightChecks() =>

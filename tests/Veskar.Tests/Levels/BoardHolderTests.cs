@@ -4,19 +4,24 @@ using static Veskar.Tests.Levels.LevelBaseHost;
 
 namespace Veskar.Tests.Levels;
 
-/// <summary>What holds for the boards of levels 26 to 30 as a player meets them from the orbit.</summary>
-public class Levels26To30Tests
+/// <summary>What holds for the boards that hold a group, as a player meets them from the orbit.</summary>
+public class BoardHolderTests
 {
     /// <summary>
-    /// The trays and the lectern whose elements are edge-on or turned away from the orbit's start: each is a zoom
-    /// target of its own. From the start, and from the quarter turns from which the board faces the orbit, it shows
-    /// at least 40 px across, and a double tap where it shows picks the board itself and zooms to the pose of the
-    /// elements it holds. (The hanging tray of level 29 is edge-on from the west.)
+    /// The trays, lecterns and boards whose elements are small, edge-on or turned away from the orbit's start: each
+    /// is a zoom target of its own. From the start, and from the quarter turns from which the board faces the orbit,
+    /// it shows at least 40 px across, and a double tap where it shows picks the board itself and zooms to the pose
+    /// of the elements it holds. (The hanging tray of level 29 is edge-on from the west.)
     /// </summary>
     [Theory]
     [InlineData(28, "CrownTray", new[] { 0f, 90f, -90f })]
     [InlineData(29, "TileTray", new[] { 0f, -90f })]
     [InlineData(30, "Lectern", new[] { 0f, 90f, -90f })]
+    [InlineData(46, "Lectern/Plank", new[] { 0f })]
+    [InlineData(47, "DiceTable/Plank", new[] { 0f, 90f, -90f })]
+    [InlineData(47, "LampShelf/Back", new[] { 0f, 90f })]
+    [InlineData(50, "LetterStand/Board", new[] { 0f, 90f })]
+    [InlineData(50, "Easel/Board", new[] { 0f })]
     public void A_double_tap_on_the_board_from_the_orbits_start_or_a_quarter_turn_zooms_to_its_elements(int level, string board, float[] turns)
     {
         var host = LevelHost.OpenOrbiting(level);
