@@ -62,6 +62,14 @@ public class PictureCheckTests
         return raw;
     }
 
+    /// <summary>Rows of <paramref name="rowBytes"/> bytes each, starting with the given filter bytes.</summary>
+    private static byte[] Filtered(int rowBytes, params byte[] filters)
+    {
+        var raw = new byte[rowBytes * filters.Length];
+        for (int i = 0; i < filters.Length; i++) raw[i * rowBytes] = filters[i];
+        return raw;
+    }
+
     private static readonly byte[] End = Chunk("IEND", []);
 
     private static byte[] Png(params byte[][] chunks) => [.. Signature, .. chunks.SelectMany(c => c)];
@@ -76,6 +84,7 @@ public class PictureCheckTests
     {
         { "RGB", Png(Rgb5x3, Data(Raw(48)), End) },
         { "RGB, a sample byte of 5 (not a filter byte)", Png(Rgb5x3, Data(Raw(48, 1, 17, 47)), End) },
+        { "RGB, rows filtered 4, 3 and 1", Png(Rgb5x3, Data(Filtered(16, 4, 3, 1)), End) },
         { "RGB interlaced", Png(Rgb5x3Interlaced, Data(Raw(52)), End) },
         { "grey, 1 bit, 9 wide (2 bytes a row)", Png(Header(9, 2, 1, 0), Data(Raw(6, 2, 5)), End) },
         { "palette, 4 bits, 3 wide", Png(Header(3, 2, 4, 3), Chunk("PLTE", [0, 0, 0]), Data(Raw(6, 1, 2, 4, 5)), End) },

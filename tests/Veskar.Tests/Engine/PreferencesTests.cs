@@ -238,6 +238,7 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(3, lines.Count);
         Assert.Contains(") nor kept aside (", lines[2], StringComparison.Ordinal);
         Assert.DoesNotContain("kept aside as", lines[2], StringComparison.Ordinal);
+        Assert.DoesNotContain("every name for it is taken", lines[2], StringComparison.Ordinal);   // the move's own error
         Assert.Equal("third", File.ReadAllText(longName));
     }
 
