@@ -261,4 +261,37 @@ internal static class Geometry
         }
         return (min, max);
     }
+
+    /// <summary>The screen rectangle of a world box; empty (min above max) when any corner is behind the camera.</summary>
+    public static (Vector2 Min, Vector2 Max) ScreenRect(GameHost host, (Vector3 Min, Vector3 Max) box)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? box.Min.X : box.Max.X, (i & 2) == 0 ? box.Min.Y : box.Max.Y, (i & 4) == 0 ? box.Min.Z : box.Max.Z);
+            var p = host.MainCamera.WorldToScreenPoint(corner, host.ScreenSize);
+            if (p.Z <= 0) return (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+        return (min, max);
+    }
+
+    /// <summary>The screen rectangle of a sprite's picture; empty (min above max) when any corner is behind the camera.</summary>
+    public static (Vector2 Min, Vector2 Max) SpriteRect(GameHost host, GameObject go)
+    {
+        var half = go.GetComponent<SpriteRenderer>()!.size / 2;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = 0; i < 4; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, 0);
+            var p = host.MainCamera.WorldToScreenPoint(go.Transform.TransformPoint(corner), host.ScreenSize);
+            if (p.Z <= 0) return (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+        return (min, max);
+    }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Veskar.Engine.Hosting;
 using Veskar.Engine.Physics;
 using Veskar.Engine.Rendering;
@@ -41,7 +40,7 @@ public static class Level10Play
         Assert.True(level.levelComplete && level.veskarCircle!.ActiveSelf, "the level is not complete");
     }
 
-    public static Level10 Level(GameHost host) => host.Find("LevelCamera").GetComponent<Level10>()!;
+    public static Level10 Level(GameHost host) => host.Level<Level10>();
 
     /// <summary>Zooms onto a wheel, taps it this many times and, if asked, leaves by the zoom-out button.</summary>
     public static void Set(GameHost host, string wheel, int taps, bool zoomOut)
@@ -53,68 +52,33 @@ public static class Level10Play
         WaitForOrbit(host);
     }
 
-    /// <summary>Double-taps the element where it shows and waits until the camera rests on its pose.</summary>
-    public static void ZoomOn(GameHost host, string element)
-    {
-        host.DoubleTapObject(element);
-        host.Seconds(0.6);
-        Assert.True(Level(host).zoomOnBox, $"a double tap on {element} did not zoom");
-    }
+    public static void ZoomOn(GameHost host, string element) => LevelHost.ZoomOn(host, host.Find(element));
 
-    public static void Tap(GameHost host, string element, int times)
-    {
-        for (int i = 0; i < times; i++) host.TapObject(element);
-    }
+    public static void Tap(GameHost host, string element, int times) => LevelHost.TapTimes(host, host.Find(element), times);
 
-    /// <summary>Drags the orbit 30 degrees up and lets the smoothing settle.</summary>
-    public static void TiltUp(GameHost host)
-    {
-        host.Drag(new Vector2(640, 660), new Vector2(640, 60));
-        host.Seconds(1.0);
-    }
+    /// <summary>Tilts the orbit 30 degrees up.</summary>
+    public static void TiltUp(GameHost host) => LevelHost.OrbitBy(host, 0, 30);
 
     /// <summary>Waits out a zoom-out (a light's 0.2 s delay, then the 0.5 s move) and the orbit's return.</summary>
     public static void WaitForOrbit(GameHost host)
     {
-        host.Seconds(1.2);
-        Assert.False(Level(host).zoomOnBox, "the camera is still zoomed in");
+        host.Seconds(0.2);
+        LevelHost.WaitForOrbit(host);
     }
 }
 
 public class Level10Tests
 {
-    private static readonly ZoomPose TextPose = new(0, 6, -6, 70, 0, 0);
-    private static readonly ZoomPose NumbPose = new(0, 8, 0, 77, 0, 0);
-    private static readonly ZoomPose Wheel0Pose = new(-4.5, -1.6, -1.4, 6, 6, 0);
-    private static readonly ZoomPose Wheel1Pose = new(4.3, -1.6, -1.5, 4, 0, 0);
-    private static readonly ZoomPose Butt2Wheel0Pose = new(2.9, -0.1, 3.6, 16, 35, 0);
-    private static readonly ZoomPose Butt2Wheel1Pose = new(-2.89, 0, 4.25, 25, -55, 0);
+    private static GameHost OpenLevel() => LevelHost.Open(10);
 
-    private static GameHost OpenLevel() => new GameHost(GameComponents.CreateRegistry(), new HostOptions()).Open("Level10");
+    private static GameHost OpenOrbitingLevel() => LevelHost.OpenOrbiting(10);
 
-    private static GameHost OpenOrbitingLevel()
-    {
-        var host = OpenLevel();
-        host.Seconds(DragDelay + 0.1);
-        return host;
-    }
-
-    private static List<string> CodeLines(GameHost host, int from = 0) =>
-        [.. host.Log.Skip(from).Where(l => l.StartsWith("intsStr", StringComparison.Ordinal))];
+    private static List<string> CodeLines(GameHost host, int from = 0) => [.. LevelPlay.Logged(host, from)];
 
     private static string Label(GameHost host, string name) => host.Find(name).GetComponent<TextMesh>()!.text;
 
-    private static void AtPose(GameHost host, ZoomPose p)
-    {
-        host.Cam().Position = new Vector3(p.posX, p.posY, p.posZ);
-        host.Cam().Rotation = Rotation.Euler(p.angleX, p.angleY, p.angleZ);
-    }
-
-    private static void Rests(GameHost host, ZoomPose p)
-    {
-        Near(new Vector3(p.posX, p.posY, p.posZ), host.Cam().Position, 1e-4f);
-        Near(Rotation.Euler(p.angleX, p.angleY, p.angleZ), host.Cam().Rotation, 0.01f);
-    }
+    private static void Rests(GameHost host, string element) =>
+        LevelHost.Rests(host, LevelHost.PoseOf(host, host.Find(element)), 1e-4f, 0.01f);
 
     [Fact]
     public void Setting_the_four_wheels_with_presses_completes_the_level()
@@ -175,7 +139,7 @@ public class Level10Tests
         var host = OpenOrbitingLevel();
         var level = Level10Play.Level(host);
         Level10Play.ZoomOn(host, wheel);
-        Rests(host, Elements().Single(e => e.Element == wheel).Pose);
+        Rests(host, wheel);
 
         var seen = new List<string>();
         for (int i = 1; i < wrap; i++)
@@ -255,13 +219,12 @@ public class Level10Tests
     {
         var host = OpenOrbitingLevel();
         var level = Level10Play.Level(host);
-        var pose = Elements().Single(e => e.Element == spot).Pose;
         Level10Play.TiltUp(host);
 
         Step("zoom onto the spot", () =>
         {
             Level10Play.ZoomOn(host, spot);
-            Rests(host, pose);
+            Rests(host, spot);
         });
         Step("tap it while zoomed", () =>
         {
@@ -272,18 +235,11 @@ public class Level10Tests
             Assert.Equal(log, host.Log.Count);
             Assert.Equal(sounds, host.Audio.Events.Count);
             Assert.True(level.zoomOnBox);
-            Rests(host, pose);
+            Rests(host, spot);
         });
     }
 
     // ---- the scene ----
-
-    /// <summary>The element groups with their poses, as the level tests them.</summary>
-    private static IEnumerable<(string Element, ZoomPose Pose)> Elements() =>
-    [
-        ("textHint", TextPose), ("numbHint", NumbPose), ("wheel0", Wheel0Pose), ("wheel1", Wheel1Pose),
-        ("butt2Wheel0", Butt2Wheel0Pose), ("butt2Wheel1", Butt2Wheel1Pose),
-    ];
 
     /// <summary>What each element shows, which must be in view at its pose: the parts a player reads or taps.</summary>
     private static readonly Dictionary<string, string[]> Shows = new()
@@ -297,96 +253,33 @@ public class Level10Tests
     };
 
     [Fact]
-    public void The_scene_sets_every_field_and_names_every_object_the_level_looks_up_once()
+    public void The_labels_start_at_0_and_only_the_elements_and_the_ring_take_a_pick()
     {
         var host = OpenLevel();
         host.Frame();
         var level = Level10Play.Level(host);
 
-        var written = new HashSet<string> { "levelComplete", "zoomOnBox" };
-        foreach (var f in typeof(LevelBase).GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-                     .Concat(typeof(Level10).GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
-                     .Where(f => !written.Contains(f.Name)))
-        {
-            var value = f.GetValue(level);
-            Assert.True(value is not null, $"{f.Name} is not set");
-            if (value is Array a)
-            {
-                Assert.True(a.Length > 0, $"{f.Name} is empty");
-                foreach (var item in a) Assert.True(item is not null, $"{f.Name} has an empty entry");
-            }
-        }
         Assert.Equal("sounds/button.wav", level.buttonSND!.Path);
-        Assert.Equal(2, level.veskarLights.Length);
 
         Assert.Equal(["wheel0", "wheel1"], level.buttons.Select(b => b.Name));
         Assert.Equal(["butt2Wheel0", "butt2Wheel1"], level.buttons2.Select(b => b.Name));
-        Assert.Equal([0, 0], level.ints);
-        Assert.Equal([0, 0], level.ints2);
         Assert.Same(host.Find("textHint"), level.textHint);
         Assert.Same(host.Find("numbHint"), level.numbHint);
-        foreach (var element in level.buttons.Concat(level.buttons2).Append(level.textHint!).Append(level.numbHint!))
-        {
-            Assert.True(element.ActiveInHierarchy, $"{element.Name} is hidden");
-            Assert.True(element.GetComponent<BoxCollider>() is { enabled: true }, $"{element.Name} has no box collider");
-        }
 
         var all = host.Scene.AllObjects().ToList();
-        foreach (var name in new[] { "nr0", "nr1", "butt2Nr0", "butt2Nr1" })
-        {
-            var found = Assert.Single(all, o => o.Name == name);
-            Assert.True(found.ActiveInHierarchy, $"{name} is hidden");
-            Assert.Equal("0", found.GetComponent<TextMesh>()!.text);
-        }
+        foreach (var name in new[] { "nr0", "nr1", "butt2Nr0", "butt2Nr1" }) Assert.Equal("0", Label(host, name));
 
         // The level's own scenery takes no pick: only the elements and the ring carry colliders.
         var colliders = all.Where(o => o.GetComponent<Collider>() is not null).Select(o => o.Transform.Path).ToHashSet();
         colliders.Remove("Veskar/veskarCircle");
-        Assert.Equal(Elements().Select(e => host.Find(e.Element).Transform.Path).ToHashSet(), colliders);
+        Assert.Equal(Shows.Keys.Select(e => host.Find(e).Transform.Path).ToHashSet(), colliders);
 
         Assert.Equal("sprites/l10/hint.png", level.hintImg!.GetComponent<Image>()!.sprite!.Path);
     }
 
     [Fact]
-    public void Every_element_is_in_view_big_enough_and_picked_from_its_pose_and_clear_of_the_interface()
-    {
-        var host = OpenOrbitingLevel();
-        host.Find("ZoomOutButton").SetActive(true);
-        foreach (var (element, pose) in Elements())
-        {
-            AtPose(host, pose);
-            var go = host.Find(element);
-            var centre = host.ScreenPointOf(go);
-            Assert.Same(go, host.PickAt(centre));
-            Assert.False(host.Runtime.IsPointerOverUI(centre), $"the interface covers {element}");
-            Assert.Null(Geometry.FirstBlocker(host, host.Cam().Position, go.Transform.Position, go));
-            foreach (var part in Shows[element])
-            {
-                var (min, max) = Geometry.ScreenBounds(host, host.Find(part));
-                Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= 1280 && max.Y <= 720, $"{part} is not fully in view from its pose: {min} to {max}");
-                Assert.True(MathF.Min(max.X - min.X, max.Y - min.Y) >= 60, $"{part} shows only {max - min} px from its pose");
-            }
-        }
-    }
-
-    [Theory]
-    [InlineData(0, 0, new[] { "wheel0", "wheel1", "butt2Wheel0", "butt2Wheel1", "textHint", "numbHint" })]
-    [InlineData(0, 30, new[] { "wheel0", "wheel1", "textHint", "numbHint" })]
-    [InlineData(90, 20, new[] { "wheel1", "butt2Wheel0", "numbHint" })]
-    [InlineData(270, 20, new[] { "wheel0", "butt2Wheel1", "numbHint" })]
-    public void From_the_orbit_each_group_can_be_picked_where_it_shows(float yaw, float pitch, string[] elements)
-    {
-        var host = OpenOrbitingLevel();
-        host.Cam().Rotation = Rotation.Euler(pitch, yaw, 0);
-        host.Cam().Position = Centre + Vector3.Transform(new Vector3(0, 0, -10), host.Cam().Rotation);
-        foreach (var element in elements)
-        {
-            var go = host.Find(element);
-            var p = host.ScreenPointOf(go);
-            Assert.True(p.X > 0 && p.X < 1280 && p.Y > 0 && p.Y < 720, $"{element} is off screen at {p}");
-            Assert.Same(go, host.PickAt(p));
-        }
-    }
+    public void From_its_pose_every_element_and_its_label_are_in_view_60_px_unblocked_and_clear_of_the_interface() =>
+        LevelHost.ShowsFromPose(OpenOrbitingLevel(), Shows);
 
     [Fact]
     public void From_the_ring_s_pose_the_inscription_and_the_wheels_leave_the_whole_ring_free()
@@ -394,22 +287,11 @@ public class Level10Tests
         var host = OpenOrbitingLevel();
         var ring = Level10Play.Level(host).veskarCircle!;
         ring.SetActive(true);
-        AtPose(host, new ZoomPose(0, 1.6, -10, 0, 0, 0));
+        LevelHost.PlaceAtOrbit(host, 0, 0);
         foreach (var (dx, dy) in new[] { (0f, 0f), (0f, 2.1f), (0f, -2.1f), (2.1f, 0f), (-2.1f, 0f), (1.5f, 1.5f), (-1.5f, 1.5f) })
         {
             var point = host.MainCamera.WorldToScreenPoint(ring.Transform.Position + new Vector3(dx, dy, -0.15f), host.ScreenSize);
             Assert.Same(ring, host.PickAt(new Vector2(point.X, point.Y)));
-        }
-    }
-
-    [Fact]
-    public void No_pose_puts_the_camera_inside_the_room_s_or_the_level_s_objects()
-    {
-        var host = OpenLevel();
-        foreach (var (element, pose) in Elements())
-        {
-            var inside = Geometry.MeshContaining(host, new Vector3(pose.posX, pose.posY, pose.posZ));
-            Assert.True(inside is null, $"the pose of {element} is inside {inside}");
         }
     }
 }

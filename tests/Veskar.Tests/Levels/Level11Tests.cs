@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Veskar.Engine.Ads;
 using Veskar.Engine.Hosting;
 using Veskar.Engine.Physics;
@@ -24,9 +23,7 @@ public static class Level11Play
     /// </summary>
     public static void Solve(GameHost host)
     {
-        host.Seconds(2.3);
-        var hint = host.Scene.FindPath("LevelUI/HintImg");
-        if (hint is not null && hint.ActiveInHierarchy) host.TapObject("CloseHintButton");
+        LevelHost.Arrive(host);
 
         int[] taps = [1, 2, 5, 2];
         for (int k = 0; k < 4; k++)
@@ -44,7 +41,7 @@ public static class Level11Play
     }
 }
 
-/// <summary>Level 11 in a headless host, played with presses at screen points.</summary>
+/// <summary>Level 11's steps as a player takes them.</summary>
 internal static class Level11Host
 {
     public const string Wheel0 = "Wheels/Wheel0";
@@ -53,34 +50,13 @@ internal static class Level11Host
 
     public static string Dial(int k) => $"Dial{k}/Face/Pointer";
 
-    public static GameHost Open(HostOptions? options = null) =>
-        new GameHost(GameComponents.CreateRegistry(), options ?? new HostOptions()).Open("Level11");
+    public static GameHost Open(HostOptions? options = null) => LevelHost.Open(11, options);
 
-    public static GameHost OpenOrbiting(HostOptions? options = null)
-    {
-        var host = Open(options);
-        host.Seconds(DragDelay + 0.1);
-        return host;
-    }
+    public static GameHost OpenOrbiting() => LevelHost.OpenOrbiting(11);
 
-    public static Level11 Level11(this GameHost host) => host.At("LevelCamera").GetComponent<Level11>()!;
+    public static Level11 Level11(this GameHost host) => host.Level<Level11>();
 
-    /// <summary>The element's collider centre on the screen when it shows well inside it and a press there picks it.</summary>
-    public static Vector2? Visible(GameHost host, string path) => LevelPlay.Visible(host, path);
-
-    /// <summary>Turns the orbit by dragging across the bottom of the screen.</summary>
-    public static void OrbitBy(GameHost host, float degrees) => LevelPlay.OrbitBy(host, degrees);
-
-    /// <summary>Turns the orbit a little at a time, as a player looks around, until the element shows; then double-taps it.</summary>
-    public static void SeekAndZoom(GameHost host, string path) => LevelPlay.SeekAndZoom(host, path);
-
-    /// <summary>The level's groups as it declared them, each with its elements now.</summary>
-    public static List<(ElementGroup Group, GameObject[] Elements)> Groups(GameHost host)
-    {
-        var level = host.Level11();
-        var groups = ((IPuzzleLevel)level).DeclaredGroups;
-        return groups.Select(g => (g, g.elements.isLoop ? level.buttons2 : [g.elements.Resolve()!])).ToList();
-    }
+    public static void SeekAndZoom(GameHost host, string path) => LevelHost.SeekAndZoom(host, path);
 }
 
 public class Level11Tests
@@ -88,15 +64,12 @@ public class Level11Tests
     private const string Wheel0 = Level11Host.Wheel0;
     private const string Wheel1 = Level11Host.Wheel1;
 
-    /// <summary>The rows in dispatch order: the elements, the pose, and the clue picture that must show with them.</summary>
-    private static readonly (string[] Elements, Vector3 Position, Vector3 Angles, string Clue)[] Rows =
+    /// <summary>The rows in dispatch order: the elements and the clue picture that must show with them.</summary>
+    private static readonly (string[] Elements, string Clue)[] Rows =
     [
-        ([Level11Host.Dial(0)], new(2.8f, -1.5f, -8.5f), new(10, -22, 0), "Dial0/Board/Tag"),
-        ([Level11Host.Dial(1)], new(-2.6f, -1.6f, -8), new(8, 21, 0), "Dial1/Board/Tag"),
-        ([Level11Host.Dial(2)], new(-5, -1.3f, -1.6f), new(12, 18, 0), "Dial2/Board/Tag"),
-        ([Level11Host.Dial(3)], new(4.5f, -1.6f, -2), new(4, -6, 0), "Dial3/Board/Tag"),
-        ([Level11Host.Riddle], new(6, -0.8f, 8), new(7, 232, 0), "Riddle/Board/Text"),
-        ([Wheel0, Wheel1], new(-6, -0.5f, 7.5f), new(9, 123, 0), "Wheels/Board/Dice"),
+        ([Level11Host.Dial(0)], "Dial0/Board/Tag"), ([Level11Host.Dial(1)], "Dial1/Board/Tag"),
+        ([Level11Host.Dial(2)], "Dial2/Board/Tag"), ([Level11Host.Dial(3)], "Dial3/Board/Tag"),
+        ([Level11Host.Riddle], "Riddle/Board/Text"), ([Wheel0, Wheel1], "Wheels/Board/Dice"),
     ];
 
     public static TheoryData<int> RowIndices => [0, 1, 2, 3, 4, 5];
@@ -115,35 +88,18 @@ public class Level11Tests
     // ---- the scene ----
 
     [Fact]
-    public void The_scene_sets_every_field_with_four_dials_two_wheels_their_counters_and_each_label_once()
+    public void The_scene_holds_four_dials_two_wheels_and_the_riddle_at_their_start_each_wheel_with_its_label()
     {
         var host = Open11();
         var level = host.Level11();
-        foreach (var f in typeof(Level11).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.Name is not ("levelComplete" or "zoomOnBox")))
-        {
-            var value = f.GetValue(level);
-            Assert.True(value is not null, $"{f.Name} is not set");
-            if (value is Array a)
-                foreach (var item in a) Assert.True(item is not null, $"{f.Name} has an empty entry");
-        }
-
-        Assert.Equal([0, 0, 0, 0], level.ints);
-        Assert.Equal([0, 0], level.ints2);
         Assert.Equal(Enumerable.Range(0, 4).Select(Level11Host.Dial), level.buttons.Select(b => b.Transform.Path));
         Assert.Equal([Wheel0, Wheel1], level.buttons2.Select(b => b.Transform.Path));
         Assert.Equal(Level11Host.Riddle, level.riddleTxt!.Transform.Path);
-        foreach (var e in level.buttons.Concat(level.buttons2).Append(level.riddleTxt))
-        {
-            Assert.True(e.ActiveInHierarchy, $"{e.Transform.Path} is hidden");
-            Assert.True(e.GetComponent<BoxCollider>() is { enabled: true }, $"{e.Transform.Path} has no collider");
-        }
         Assert.All(level.buttons, w => Assert.Equal(Quaternion.Identity, w.Transform.LocalRotation));
 
-        var all = host.Scene.AllObjects().ToList();
         for (int k = 0; k < 2; k++)
         {
-            var label = Assert.Single(all, o => o.Name == "nr" + k);
-            Assert.True(label.ActiveInHierarchy, $"nr{k} is hidden");
+            var label = host.Find("nr" + k);
             Assert.Equal("0", label.GetComponent<TextMesh>()!.text);
             Assert.Same(level.buttons2[k].Transform, label.Transform.Parent);
         }
@@ -151,41 +107,16 @@ public class Level11Tests
     }
 
     [Fact]
-    public void Zoomed_to_its_pose_every_element_and_its_clue_are_in_full_view_big_enough_unblocked_and_picked_through_the_centre()
+    public void Zoomed_to_its_pose_every_groups_clue_is_in_full_view_facing_the_camera_and_unblocked()
     {
         var host = Open11();
-        var groups = Level11Host.Groups(host);
+        var groups = LevelHost.Groups(host);
         Assert.Equal(Rows.Length, groups.Count);
         for (int row = 0; row < Rows.Length; row++)
         {
-            var (group, elements) = groups[row];
-            Assert.Equal(Rows[row].Elements, elements.Select(e => e.Transform.Path));
-            Assert.Equal(new ZoomPose(Rows[row].Position.X, Rows[row].Position.Y, Rows[row].Position.Z, Rows[row].Angles.X, Rows[row].Angles.Y, Rows[row].Angles.Z), group.pose!.Value);
-            LevelSteps.PlaceAt(host, group.pose!.Value);
-            foreach (var e in elements)
-            {
-                var size = Geometry.ScreenSize(host, e);
-                Assert.True(size.X >= 60 && size.Y >= 60, $"{e.Transform.Path} is too small: {size}");
-                Assert.Same(e, host.PickAt(host.ScreenPointOf(e)));
-                AssertOnScreen(host, e, e.GetComponent<BoxCollider>()!.size, e.GetComponent<BoxCollider>()!.center);
-            }
-
-            var clue = host.At(Rows[row].Clue);
-            var sprite = clue.GetComponent<SpriteRenderer>()!;
-            AssertOnScreen(host, clue, new Vector3(sprite.size, 0), Vector3.Zero);
-            var towardsCamera = Vector3.Normalize(host.Cam().Position - clue.Transform.Position);
-            Assert.True(Vector3.Dot(Vector3.Transform(-Vector3.UnitZ, clue.Transform.Rotation), towardsCamera) > 0.9f, $"{clue.Transform.Path} does not face the camera");
-            Assert.Null(Geometry.FirstBlocker(host, host.Cam().Position, clue.Transform.Position, clue));
-        }
-    }
-
-    private static void AssertOnScreen(GameHost host, GameObject o, Vector3 size, Vector3 centre)
-    {
-        for (int i = 0; i < 8; i++)
-        {
-            var corner = centre + size * 0.5f * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
-            var p = host.MainCamera.WorldToScreenPoint(o.Transform.TransformPoint(corner), host.ScreenSize);
-            Assert.True(p.Z > 0.2f && p.X >= 0 && p.Y >= 0 && p.X <= 1280 && p.Y <= 720, $"{o.Transform.Path}'s corner is at {p}");
+            Assert.Equal(Rows[row].Elements, groups[row].Present.Select(e => e.Transform.Path));
+            LevelSteps.PlaceAt(host, groups[row].Pose!.Value);
+            LevelHost.Reads(host, host.At(Rows[row].Clue));
         }
     }
 
@@ -193,25 +124,9 @@ public class Level11Tests
     public void From_the_orbit_every_element_can_be_found_and_picked_and_the_rings_view_is_clear()
     {
         var host = Open11();
-        var elements = Level11Host.Groups(host).SelectMany(g => g.Elements).ToList();
-        var found = elements.ToDictionary(e => e, _ => false);
-        for (float pitch = 0; pitch <= 40; pitch += 10)
-            for (float yaw = 0; yaw < 360; yaw += 15)
-            {
-                var rot = Rotation.Euler(pitch, yaw, 0);
-                host.Cam().Position = Centre + Vector3.Transform(new Vector3(0, 0, -10), rot);
-                host.Cam().Rotation = rot;
-                foreach (var e in elements)
-                {
-                    if (found[e]) continue;
-                    var p = host.MainCamera.WorldToScreenPoint(e.Transform.TransformPoint(e.GetComponent<BoxCollider>()!.center), host.ScreenSize);
-                    if (p.Z > 0 && p.X > 150 && p.X < 1130 && p.Y > 120 && p.Y < 600 && host.PickAt(new Vector2(p.X, p.Y)) == e) found[e] = true;
-                }
-            }
-        Assert.All(found, f => Assert.True(f.Value, $"{f.Key.Transform.Path} cannot be picked from the orbit"));
+        Assert.All(LevelHost.NotPickableFromOrbit(host), e => Assert.Fail($"{e.Transform.Path} cannot be picked from the orbit"));
 
-        host.Cam().Position = new Vector3(0, 1.6f, -10);
-        host.Cam().Rotation = Quaternion.Identity;
+        LevelHost.PlaceAtOrbit(host, 0, 0);
         var ring = host.At("Veskar/veskarCircle");
         Assert.Null(Geometry.FirstBlocker(host, host.Cam().Position, ring.Transform.Position, ring));
     }
@@ -222,20 +137,19 @@ public class Level11Tests
     [MemberData(nameof(RowIndices))]
     public void A_double_tap_from_the_orbit_flies_to_the_rows_pose_and_a_single_tap_acts_on_nothing(int row)
     {
-        var (elements, position, angles, _) = Rows[row];
+        var elements = Rows[row].Elements;
         var host = Level11Host.OpenOrbiting();
         var level = host.Level11();
+        var pose = LevelHost.PoseOf(host, host.At(elements[0]));
         int logged = host.Log.Count;
 
-        for (int turn = 0; turn < 24 && Level11Host.Visible(host, elements[0]) is null; turn++) Level11Host.OrbitBy(host, 15);
-        host.Tap(Level11Host.Visible(host, elements[0])!.Value);
+        host.Tap(LevelHost.FindShowing(host, [host.At(elements[0])]).Point);
         host.Seconds(0.4);
         Assert.False(level.zoomOnBox);
         Assert.Empty(host.OneShots("button"));
 
         Level11Host.SeekAndZoom(host, elements[0]);
-        Near(position, host.Cam().Position, 1e-4f);
-        Near(Rotation.Euler(angles), host.Cam().Rotation, 0.01f);
+        LevelHost.Rests(host, pose, 1e-4f, 0.01f);
         Assert.Empty(Logged(host, logged));
         Assert.Equal([0, 0, 0, 0, 0, 0], level.ints.Concat(level.ints2));
         Assert.All(level.buttons, b => Assert.Equal(Quaternion.Identity, b.Transform.LocalRotation));

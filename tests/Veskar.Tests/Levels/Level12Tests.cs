@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Veskar.Engine.Ads;
 using Veskar.Engine.Hosting;
 using Veskar.Engine.Physics;
@@ -26,9 +25,7 @@ public static class Level12Play
     /// </summary>
     public static void Solve(GameHost host)
     {
-        host.Seconds(2.3);
-        var hint = host.Scene.FindPath("LevelUI/HintImg");
-        if (hint is not null && hint.ActiveInHierarchy) host.TapObject("CloseHintButton");
+        LevelHost.Arrive(host);
 
         Level12Host.SeekAndZoom(host, "toggle11");
         for (int i = 0; i < PegCode.Length; i++)
@@ -44,60 +41,22 @@ public static class Level12Play
     }
 }
 
-/// <summary>Level 12 in a headless host, played with presses at screen points.</summary>
+/// <summary>Level 12's steps as a player takes them.</summary>
 internal static class Level12Host
 {
     public const string Wheel0 = "Wheel0/Wheel";
     public const string Wheel1 = "Wheel1/Wheel";
-    public static readonly ZoomPose PegsPose = new(0, 5.3, -6.5, 63, 0, 0);
-    public static readonly ZoomPose Wheel0Pose = new(3.2, -0.8, 10.7, 8, -150, 0);
-    public static readonly ZoomPose Wheel1Pose = new(-4, -1, 10.2, 0, -225, 0);
 
-    public static GameHost Open(HostOptions? options = null) =>
-        new GameHost(GameComponents.CreateRegistry(), options ?? new HostOptions()).Open("Level12");
+    public static GameHost Open(HostOptions? options = null) => LevelHost.Open(12, options);
 
-    public static GameHost OpenOrbiting(HostOptions? options = null)
-    {
-        var host = Open(options);
-        host.Seconds(DragDelay + 0.1);
-        return host;
-    }
+    public static GameHost OpenOrbiting() => LevelHost.OpenOrbiting(12);
 
-    public static Level12 Level12(this GameHost host) => host.At("LevelCamera").GetComponent<Level12>()!;
+    public static Level12 Level12(this GameHost host) => host.Level<Level12>();
 
-    /// <summary>The element's collider centre on the screen when it shows well inside it and a press there picks it.</summary>
-    public static Vector2? Visible(GameHost host, string path) => LevelPlay.Visible(host, path);
+    public static void SeekAndZoom(GameHost host, string path) => LevelHost.SeekAndZoom(host, path);
 
-    /// <summary>Turns the orbit by dragging across the bottom of the screen.</summary>
-    public static void OrbitBy(GameHost host, float degrees)
-    {
-        // The orbit turns by the drag's pixels times the frame time times 3.
-        float pixels = degrees / (3f * host.FrameTime);
-        while (MathF.Abs(pixels) > 0.5f)
-        {
-            float part = Math.Clamp(pixels, -800f, 800f);
-            int frames = (int)MathF.Ceiling(MathF.Abs(part) / 25f);
-            host.Drag(new Vector2(640 - part / 2, 690), new Vector2(640 + part / 2, 690), frames);
-            pixels -= part;
-        }
-        host.Seconds(1);
-    }
-
-    /// <summary>Turns the orbit a little at a time, as a player looks around, until the element shows; then double-taps it.</summary>
-    public static void SeekAndZoom(GameHost host, string path)
-    {
-        for (int turn = 0; turn < 24 && Visible(host, path) is null; turn++) OrbitBy(host, 15);
-        var point = Visible(host, path) ?? throw new InvalidOperationException($"'{path}' never showed from the orbit.");
-        host.DoubleTap(point);
-        host.Seconds(0.6);
-        if (!host.Level12().zoomOnBox) throw new InvalidOperationException($"not zoomed onto '{path}'");
-    }
-
-    public static void Rests(GameHost host, ZoomPose p)
-    {
-        Near(new Vector3(p.posX, p.posY, p.posZ), host.Cam().Position, 1e-3f);
-        Near(Rotation.Euler(p.angleX, p.angleY, p.angleZ), host.Cam().Rotation, 0.05f);
-    }
+    /// <summary>Asserts that the camera rests at the pose of the element's group.</summary>
+    public static void Rests(GameHost host, string element) => LevelHost.Rests(host, LevelHost.PoseOf(host, host.At(element)));
 }
 
 public class Level12Tests
@@ -117,7 +76,7 @@ public class Level12Tests
         var host = Level12Host.OpenOrbiting();
         var level = host.Level12();
         Level12Host.SeekAndZoom(host, "toggle5");
-        Level12Host.Rests(host, Level12Host.PegsPose);
+        Level12Host.Rests(host, "toggle5");
         var peg = host.At("toggle5").Transform;
         var start = peg.Position;
         float low = host.At("liftLow").Transform.Position.Y, high = host.At("liftHigh").Transform.Position.Y;
@@ -193,7 +152,7 @@ public class Level12Tests
         var host = Level12Host.OpenOrbiting();
         var level = host.Level12();
         Level12Host.SeekAndZoom(host, Level12Host.Wheel0);
-        Level12Host.Rests(host, Level12Host.Wheel0Pose);
+        Level12Host.Rests(host, Level12Host.Wheel0);
 
         Step("ten taps take the pentagon's wheel round to 0, its label following", () =>
         {
@@ -212,7 +171,7 @@ public class Level12Tests
             LevelSteps.TapTimes(host, Level12Host.Wheel0, 5);
             LevelSteps.ZoomOut(host);
             Level12Host.SeekAndZoom(host, Level12Host.Wheel1);
-            Level12Host.Rests(host, Level12Host.Wheel1Pose);
+            Level12Host.Rests(host, Level12Host.Wheel1);
             LevelSteps.TapTimes(host, Level12Host.Wheel1, 3);
             Assert.Equal("3", Text(host, "nr1"));
             Assert.Equal(["intsStr: " + new string('0', 24), "intsStr2: 53"], host.Log.TakeLast(2));
@@ -239,43 +198,24 @@ public class Level12Tests
     // ---- the scene ----
 
     [Fact]
-    public void The_scene_sets_every_field_with_one_counter_per_element_and_names_each_label_once()
+    public void The_scene_names_24_pegs_and_both_lift_heights_once_starts_the_wheels_at_0_and_only_the_elements_take_a_pick()
     {
         var host = Level12Host.Open();
         host.Frame();
         var level = host.Level12();
-        foreach (var f in typeof(Level12).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.Name is not ("levelComplete" or "zoomOnBox")))
-        {
-            var value = f.GetValue(level);
-            Assert.True(value is not null, $"{f.Name} is not set");
-            if (value is Array a)
-            {
-                Assert.True(a.Length > 0, $"{f.Name} is empty");
-                foreach (var item in a) Assert.True(item is not null, $"{f.Name} has an empty entry");
-            }
-        }
         Assert.Equal("sounds/hammed.wav", level.hammedSND!.Path);
         Assert.Equal(24, level.buttons.Length);
-        Assert.Equal(new int[24], level.ints);
         Assert.Equal(2, level.buttPositions.Length);
         Assert.Equal(2, level.buttons2.Length);
-        Assert.Equal([0, 0], level.ints2);
 
         var all = host.Scene.AllObjects().ToList();
         var elements = level.buttons.Concat(level.buttons2).ToList();
-        foreach (var element in elements)
-        {
-            Assert.True(element.ActiveInHierarchy, $"{element.Name} is hidden");
-            Assert.True(element.GetComponent<BoxCollider>() is { enabled: true }, $"{element.Transform.Path} has no box collider");
-        }
         Assert.Equal(Enumerable.Range(0, 24).Select(i => "toggle" + i), level.buttons.Select(b => b.Name));
         foreach (var name in Enumerable.Range(0, 24).Select(i => "toggle" + i).Concat(["nr0", "nr1", "liftLow", "liftHigh"]))
             Assert.Single(all, o => o.Name == name);
         foreach (var label in new[] { "nr0", "nr1" })
         {
-            var text = host.Scene.Find(label)!;
-            Assert.True(text.ActiveInHierarchy);
-            Assert.Equal("0", text.GetComponent<TextMesh>()!.text);
+            Assert.Equal("0", Text(host, label));
         }
 
         // Only the elements (and the ring) carry colliders: no scenery takes a pick.
@@ -286,24 +226,21 @@ public class Level12Tests
     }
 
     [Fact]
-    public void From_its_pose_every_element_is_picked_through_its_centre_and_shows_at_least_60_pixels_wide()
+    public void With_every_peg_raised_every_element_is_still_picked_through_its_centre_from_its_pose_and_60_pixels_wide()
     {
+        // Lowered, the table holds every element to this.
         var host = Level12Host.Open();
         host.Frame();
         var level = host.Level12();
-        var rows = level.buttons.Select(b => (b, Level12Host.PegsPose))
-            .Append((level.buttons2[0], Level12Host.Wheel0Pose)).Append((level.buttons2[1], Level12Host.Wheel1Pose));
-        foreach (var raised in new[] { false, true })
         {
-            if (raised)
-                foreach (var b in level.buttons)
-                    b.Transform.Position = b.Transform.Position with { Y = level.buttPositions[1].Transform.Position.Y };
-            foreach (var (element, pose) in rows)
+            foreach (var b in level.buttons)
+                b.Transform.Position = b.Transform.Position with { Y = level.buttPositions[1].Transform.Position.Y };
+            foreach (var element in level.buttons.Concat(level.buttons2))
             {
-                LevelSteps.PlaceAt(host, pose);
+                LevelSteps.PlaceAt(host, LevelHost.PoseOf(host, element));
                 var centre = host.ScreenPointOf(element);
                 Assert.True(centre.X is > 0 and < 1280 && centre.Y is > 0 and < 720, $"{element.Transform.Path} is off the screen");
-                Assert.True(ReferenceEquals(element, host.PickAt(centre)), $"{element.Transform.Path} (raised {raised}) is not picked from its pose");
+                Assert.True(ReferenceEquals(element, host.PickAt(centre)), $"{element.Transform.Path} (raised) is not picked from its pose");
                 var box = element.GetComponent<BoxCollider>()!;
                 var a = host.MainCamera.WorldToScreenPoint(element.Transform.TransformPoint(box.center - Vector3.UnitX * box.size.X / 2), host.ScreenSize);
                 var b = host.MainCamera.WorldToScreenPoint(element.Transform.TransformPoint(box.center + Vector3.UnitX * box.size.X / 2), host.ScreenSize);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Veskar.Engine.Hosting;
 using Veskar.Engine.Physics;
 using Veskar.Engine.Rendering;
@@ -48,83 +47,37 @@ public static class Level13Play
         Assert.True(level.levelComplete && level.veskarCircle!.ActiveSelf, "the level is not complete");
     }
 
-    public static Level13 Level(GameHost host) => host.Find("LevelCamera").GetComponent<Level13>()!;
+    public static Level13 Level(GameHost host) => host.Level<Level13>();
 
-    /// <summary>Turns the orbit by about this many degrees with drags across the lower screen.</summary>
-    public static void Orbit(GameHost host, float degrees)
-    {
-        // A drag's horizontal pixels turn the orbit by 3 degrees per pixel-second.
-        float pixels = degrees / (3f * host.FrameTime);
-        while (pixels > 0)
-        {
-            float stroke = MathF.Min(pixels, 1000f);
-            host.Drag(new Vector2(140, 420), new Vector2(140 + stroke, 420));
-            host.Seconds(0.35);
-            pixels -= stroke;
-        }
-        host.Seconds(1.0);
-    }
+    /// <summary>Turns the orbit by about this many degrees.</summary>
+    public static void Orbit(GameHost host, float degrees) => LevelHost.OrbitBy(host, degrees);
 
-    /// <summary>Double-taps the element where it shows and waits until the camera rests on the group's pose.</summary>
-    public static void ZoomOn(GameHost host, string element)
-    {
-        host.DoubleTapObject(element);
-        host.Seconds(0.6);
-        Assert.True(Level(host).zoomOnBox, $"a double tap on {element} did not zoom");
-    }
+    public static void ZoomOn(GameHost host, string element) => LevelHost.ZoomOn(host, host.Find(element));
 
     public static void ZoomOut(GameHost host)
     {
-        host.TapAt("LevelUI/ZoomOutButton");
-        host.Seconds(1.2);
-        Assert.False(Level(host).zoomOnBox, "the zoom-out button did not leave the zoom");
+        LevelHost.ZoomOut(host);
+        LevelHost.WaitForOrbit(host);
     }
 
-    public static void Tap(GameHost host, string element, int times)
-    {
-        for (int i = 0; i < times; i++) host.TapObject(element);
-    }
+    public static void Tap(GameHost host, string element, int times) => LevelHost.TapTimes(host, host.Find(element), times);
 
-    /// <summary>Waits out the zoom-out that a light starts (0.2 s, then a 0.5 s move) and the orbit's return.</summary>
-    public static void WaitForOrbit(GameHost host)
-    {
-        host.Seconds(1.0);
-        Assert.False(Level(host).zoomOnBox, "the camera is still zoomed in");
-    }
+    public static void WaitForOrbit(GameHost host) => LevelHost.WaitForOrbit(host);
 }
 
 public class Level13Tests
 {
-    private static readonly ZoomPose TablePose = new(0, 5.4, -5.2, 76, 0, 0);
-    private static readonly ZoomPose Lock0Pose = new(4.5, -0.6, 7.5, 8, -140, 0);
-    private static readonly ZoomPose Lock1Pose = new(-7.5, -0.5, 6, 3, -192, 0);
-    private static readonly ZoomPose Lock2Pose = new(0, 2.5, 4.3, 74, 180, 0);
+    private static GameHost OpenLevel() => LevelHost.Open(13);
 
-    private static GameHost OpenLevel() => new GameHost(GameComponents.CreateRegistry(), new HostOptions()).Open("Level13");
+    private static GameHost OpenOrbitingLevel() => LevelHost.OpenOrbiting(13);
 
-    private static GameHost OpenOrbitingLevel()
-    {
-        var host = OpenLevel();
-        host.Seconds(DragDelay + 0.1);
-        return host;
-    }
-
-    private static List<string> CodeLines(GameHost host, int from = 0) =>
-        [.. host.Log.Skip(from).Where(l => l.StartsWith("intsStr", StringComparison.Ordinal))];
+    private static List<string> CodeLines(GameHost host, int from = 0) => [.. LevelPlay.Logged(host, from)];
 
     private static string Shown(GameHost host, string label) => host.Find(label).GetComponent<TextMesh>()!.text;
 
-    private static void AtPose(GameHost host, ZoomPose p)
-    {
-        host.Cam().Position = new Vector3(p.posX, p.posY, p.posZ);
-        host.Cam().Rotation = Rotation.Euler(p.angleX, p.angleY, p.angleZ);
-    }
-
-    private static void Rests(GameHost host, ZoomPose p)
-    {
-        Near(new Vector3(p.posX, p.posY, p.posZ), host.Cam().Position, 1e-4f);
-        Near(Rotation.Euler(p.angleX, p.angleY, p.angleZ), host.Cam().Rotation, 0.01f);
-    }
+    /// <summary>Asserts that the camera rests at the pose of the element's group.</summary>
+    private static void Rests(GameHost host, string element) =>
+        LevelHost.Rests(host, LevelHost.PoseOf(host, host.Find(element)), 1e-4f, 0.01f);
 
     [Fact]
     public void Solving_the_table_and_the_locks_with_presses_completes_the_level()
@@ -180,7 +133,7 @@ public class Level13Tests
         var host = OpenOrbitingLevel();
         var level = Level13Play.Level(host);
         Level13Play.ZoomOn(host, "Rock");
-        Rests(host, TablePose);
+        Rests(host, "Rock");
 
         Step("with the wheels at 9 5 first the light stays off", () =>
         {
@@ -250,7 +203,7 @@ public class Level13Tests
         var level = Level13Play.Level(host);
         Level13Play.Orbit(host, 180);
         Level13Play.ZoomOn(host, "lock1");
-        Rests(host, Lock1Pose);
+        Rests(host, "lock1");
         var lock1 = host.Find("lock1");
         var closed = lock1.GetComponent<SpriteRenderer>()!.sprite;
 
@@ -302,11 +255,7 @@ public class Level13Tests
 
     // ---- the scene ----
 
-    private static IEnumerable<(string Element, ZoomPose Pose)> Elements() =>
-    [
-        ("wheel0", TablePose), ("wheel1", TablePose), ("Rock", TablePose),
-        ("lock0", Lock0Pose), ("lock1", Lock1Pose), ("lock2", Lock2Pose),
-    ];
+    private static readonly string[] Elements = ["wheel0", "wheel1", "Rock", "lock0", "lock1", "lock2"];
 
     /// <summary>What each element shows, which must be in view at its pose: the parts a player reads or taps.</summary>
     private static readonly Dictionary<string, string[]> Shows = new()
@@ -320,41 +269,21 @@ public class Level13Tests
     };
 
     [Fact]
-    public void The_scene_sets_every_field_and_names_every_object_the_level_looks_up_once()
+    public void The_scene_starts_the_wheels_at_0_the_rock_whole_and_each_lock_shut_and_only_the_elements_take_a_pick()
     {
         var host = OpenLevel();
         host.Frame();
         var level = Level13Play.Level(host);
 
-        var written = new HashSet<string> { "levelComplete", "zoomOnBox" };
-        foreach (var f in typeof(LevelBase).GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-                     .Concat(typeof(Level13).GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
-                     .Where(f => !written.Contains(f.Name)))
-        {
-            var value = f.GetValue(level);
-            Assert.True(value is not null, $"{f.Name} is not set");
-            if (value is Array a)
-            {
-                Assert.True(a.Length > 0, $"{f.Name} is empty");
-                foreach (var item in a) Assert.True(item is not null, $"{f.Name} has an empty entry");
-            }
-        }
         Assert.Equal("sounds/hammer.wav", level.hammerSND!.Path);
         Assert.Equal("sounds/swap.wav", level.swapSND!.Path);
         Assert.Equal("sounds/button.wav", level.buttonSND!.Path);
         Assert.Equal(["wheel0", "wheel1"], level.buttons.Select(b => b.Name));
         Assert.Equal(["lock0", "lock1", "lock2"], level.buttons2.Select(b => b.Name));
-        Assert.Equal([0, 0], level.ints);
-        Assert.Equal([0, 0, 0], level.ints2);
         Assert.Equal(0, level.rockClicks);
         Assert.True(host.Runtime.Assets.Exists(level.buttonSprite!.Path));
         Assert.True(level.rockToClick!.ActiveInHierarchy);
         Assert.False(level.rockPieces!.ActiveSelf);
-        foreach (var element in level.buttons.Concat(level.buttons2).Append(level.rockToClick))
-        {
-            Assert.True(element.ActiveInHierarchy, $"{element.Name} is hidden");
-            Assert.True(element.GetComponent<BoxCollider>() is { enabled: true }, $"{element.Name} has no box collider");
-        }
         foreach (var element in level.buttons2)
         {
             var sprite = element.GetComponent<SpriteRenderer>();
@@ -374,7 +303,7 @@ public class Level13Tests
         // Only the elements (and the veskar's ring) carry colliders: nothing else can take a pick.
         var colliders = all.Where(o => o.GetComponent<Collider>() is not null).Select(o => o.Transform.Path).ToHashSet();
         colliders.Remove("Veskar/veskarCircle");
-        Assert.Equal(Elements().Select(e => host.Find(e.Element).Transform.Path).ToHashSet(), colliders);
+        Assert.Equal(Elements.Select(e => host.Find(e).Transform.Path).ToHashSet(), colliders);
 
         Assert.Equal("sprites/l13/hint.png", level.hintImg!.GetComponent<Image>()!.sprite!.Path);
         foreach (var plaque in new[] { "Table/WheelsPlaque", "Table/RockPlaque", "Keyholes0", "Keyholes1", "Keyholes2" })
@@ -382,29 +311,8 @@ public class Level13Tests
     }
 
     [Fact]
-    public void Every_element_is_in_view_big_enough_and_picked_from_its_pose_and_clear_of_the_interface()
-    {
-        var host = OpenOrbitingLevel();
-        host.Find("ZoomOutButton").SetActive(true);
-        foreach (var (element, pose) in Elements())
-        {
-            AtPose(host, pose);
-            var go = host.Find(element);
-            var centre = host.ScreenPointOf(go);
-            Assert.Same(go, host.PickAt(centre));
-            Assert.False(host.Runtime.IsPointerOverUI(centre), $"the interface covers {element}");
-            Assert.Null(Geometry.FirstBlocker(host, host.Cam().Position, go.Transform.Position, go));
-            foreach (var part in Shows[element])
-            {
-                var shown = part.Contains('/', StringComparison.Ordinal) ? host.At(part) : host.Find(part);
-                var (min, max) = ScreenBounds(host, shown);
-                Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= 1280 && max.Y <= 720, $"{part} is not fully in view from its pose: {min} to {max}");
-                var size = max - min;
-                float least = shown.GetComponent<TextMesh>() is null ? MathF.Min(size.X, size.Y) : size.Y;
-                Assert.True(least >= 60, $"{part} shows only {size} px from its pose");
-            }
-        }
-    }
+    public void From_its_pose_every_element_its_label_and_its_clue_are_in_view_60_px_unblocked_and_clear_of_the_interface() =>
+        LevelHost.ShowsFromPose(OpenOrbitingLevel(), Shows);
 
     [Fact]
     public void Nothing_pickable_stands_behind_an_element_that_hides_or_loses_its_collider()
@@ -413,75 +321,15 @@ public class Level13Tests
         // another element behind it.
         var host = OpenOrbitingLevel();
         var level = Level13Play.Level(host);
-        foreach (var (element, pose) in Elements().Where(e => e.Element is "Rock" or "lock0" or "lock1" or "lock2"))
+        foreach (var element in new[] { "Rock", "lock0", "lock1", "lock2" })
         {
-            AtPose(host, pose);
             var go = host.Find(element);
+            LevelSteps.PlaceAt(host, LevelHost.PoseOf(host, go));
             var centre = host.ScreenPointOf(go);
             go.GetComponent<BoxCollider>()!.enabled = false;
             Assert.True(host.PickAt(centre) is null, $"behind {element} a press reaches {host.PickAt(centre)?.Name}");
             go.GetComponent<BoxCollider>()!.enabled = true;
         }
         Assert.Equal(0, level.rockClicks);
-    }
-
-    [Theory]
-    [InlineData(0, 0, new[] { "wheel0", "wheel1", "Rock" })]
-    [InlineData(0, 30, new[] { "wheel0", "wheel1", "Rock" })]
-    [InlineData(180, 0, new[] { "lock2", "lock0", "lock1" })]
-    [InlineData(200, 0, new[] { "lock2", "lock1" })]
-    [InlineData(150, 0, new[] { "lock2", "lock0" })]
-    public void From_the_orbit_each_group_can_be_picked_where_it_shows(float yaw, float pitch, string[] elements)
-    {
-        var host = OpenOrbitingLevel();
-        host.Cam().Rotation = Rotation.Euler(pitch, yaw, 0);
-        host.Cam().Position = Centre + Vector3.Transform(new Vector3(0, 0, -10), host.Cam().Rotation);
-        foreach (var element in elements)
-        {
-            var go = host.Find(element);
-            var p = host.ScreenPointOf(go);
-            Assert.True(p.X > 0 && p.X < 1280 && p.Y > 0 && p.Y < 720, $"{element} is off screen at {p}");
-            Assert.Same(go, host.PickAt(p));
-        }
-    }
-
-    [Fact]
-    public void No_pose_puts_the_camera_inside_the_room_s_or_the_level_s_objects()
-    {
-        var host = OpenLevel();
-        foreach (var pose in new[] { TablePose, Lock0Pose, Lock1Pose, Lock2Pose })
-        {
-            var camera = new Vector3(pose.posX, pose.posY, pose.posZ);
-            foreach (var o in host.Scene.AllObjects().Where(o => o.GetComponent<MeshRenderer>() is not null))
-            {
-                var local = o.Transform.InverseTransformPoint(camera);
-                bool inside = MathF.Abs(local.X) < 0.5f && MathF.Abs(local.Y) < 0.5f && MathF.Abs(local.Z) < 0.5f;
-                Assert.False(inside, $"the pose {pose} is inside {o.Transform.Path}");
-            }
-        }
-    }
-
-    /// <summary>The screen rectangle of what an object shows: its collider's box, its sprite or its text line.</summary>
-    private static (Vector2 Min, Vector2 Max) ScreenBounds(GameHost host, GameObject go)
-    {
-        Vector3 centre, half;
-        if (go.GetComponent<BoxCollider>() is BoxCollider box) (centre, half) = (box.center, box.size / 2);
-        else if (go.GetComponent<SpriteRenderer>() is SpriteRenderer sprite) (centre, half) = (Vector3.Zero, new Vector3(sprite.size / 2, 0));
-        else
-        {
-            var text = go.GetComponent<TextMesh>()!;
-            (centre, half) = (Vector3.Zero, new Vector3(0.3f * text.characterSize * Math.Max(1, text.text.Length), 0.5f * text.characterSize, 0));
-        }
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        for (int i = 0; i < 8; i++)
-        {
-            var corner = centre + half * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
-            var p = host.MainCamera.WorldToScreenPoint(go.Transform.TransformPoint(corner), host.ScreenSize);
-            Assert.True(p.Z > 0, $"part of {go.Name} is behind the camera");
-            min = Vector2.Min(min, new Vector2(p.X, p.Y));
-            max = Vector2.Max(max, new Vector2(p.X, p.Y));
-        }
-        return (min, max);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Veskar.Engine.Ads;
 using Veskar.Engine.Hosting;
 using Veskar.Engine.Physics;
@@ -24,9 +23,7 @@ public static class Level15Play
     /// </summary>
     public static void Solve(GameHost host)
     {
-        host.Seconds(2.3);
-        var hint = host.Scene.FindPath("LevelUI/HintImg");
-        if (hint is not null && hint.ActiveInHierarchy) host.TapObject("CloseHintButton");
+        LevelHost.Arrive(host);
 
         Level15Host.SeekAndZoom(host, Level15Host.Sun);
         LevelSteps.TapTimes(host, Level15Host.Sun, 5);
@@ -42,7 +39,7 @@ public static class Level15Play
     }
 }
 
-/// <summary>Level 7 in a headless host, played with presses at screen points.</summary>
+/// <summary>Level 15's steps as a player takes them.</summary>
 internal static class Level15Host
 {
     public const string Sun = "Dial0/Pointer";
@@ -52,40 +49,16 @@ internal static class Level15Host
     public const string Sky = "Riddle0";
     public const string Riddle = "Riddle1";
 
-    public static GameHost Open(HostOptions? options = null) =>
-        new GameHost(GameComponents.CreateRegistry(), options ?? new HostOptions()).Open("Level15");
+    public static GameHost Open(HostOptions? options = null) => LevelHost.Open(15, options);
 
-    public static GameHost OpenOrbiting(HostOptions? options = null)
-    {
-        var host = Open(options);
-        host.Seconds(DragDelay + 0.1);
-        return host;
-    }
+    public static GameHost OpenOrbiting() => LevelHost.OpenOrbiting(15);
 
-    public static Level15 Level15(this GameHost host) => host.At("LevelCamera").GetComponent<Level15>()!;
+    public static Level15 Level15(this GameHost host) => host.Level<Level15>();
 
-    /// <summary>The element's collider centre on the screen when it shows well inside it and a press there picks it.</summary>
-    public static Vector2? Visible(GameHost host, string path) => LevelPlay.Visible(host, path);
-
-    /// <summary>Turns the orbit by dragging across the top of the screen: positive degrees carry the camera from the door towards the west wall.</summary>
-    public static void OrbitBy(GameHost host, float degrees) => LevelPlay.OrbitBy(host, degrees);
-
-    /// <summary>Turns the orbit a little at a time, as a player looks around, until the element shows; then double-taps it.</summary>
-    public static void SeekAndZoom(GameHost host, string path) => LevelPlay.SeekAndZoom(host, path);
+    public static void SeekAndZoom(GameHost host, string path) => LevelHost.SeekAndZoom(host, path);
 
     /// <summary>Double-taps the object where it shows and waits until the camera has arrived.</summary>
-    public static void ZoomTo(GameHost host, string path)
-    {
-        host.DoubleTapAt(path);
-        host.Seconds(0.6);
-    }
-
-    /// <summary>The level's groups as it declared them, each with its element now.</summary>
-    public static List<(ElementGroup Group, GameObject Element)> Groups(GameHost host)
-    {
-        var groups = ((IPuzzleLevel)host.Level15()).DeclaredGroups;
-        return groups.Select(g => (g, g.elements.Resolve()!)).ToList();
-    }
+    public static void ZoomTo(GameHost host, string path) => LevelHost.ZoomWhereShown(host, host.At(path));
 }
 
 public class Level15Tests
@@ -95,15 +68,11 @@ public class Level15Tests
     private const string Wheel0 = Level15Host.Wheel0;
     private const string Wheel1 = Level15Host.Wheel1;
 
-    /// <summary>The rows in dispatch order (the wheels' row once per wheel), each with its pose and the picture a player reads there.</summary>
-    private static readonly (int Group, string Element, Vector3 Position, Vector3 Angles, string Picture)[] Rows =
+    /// <summary>The rows in dispatch order (the wheels' row once per wheel), each with the picture a player reads there.</summary>
+    private static readonly (int Group, string Element, string Picture)[] Rows =
     [
-        (0, Sun, new(10.5f, -1.4f, 1.8f), new(0, -86, 0), "Dial0/Clock"),
-        (1, Moon, new(-10.2f, -1, 2.5f), new(17, -260, 0), "Dial1/Clock"),
-        (2, Wheel0, new(-0.2f, -0.3f, 12), new(11, 178, 0), "Wheels/Wheel0/nr0"),
-        (2, Wheel1, new(-0.2f, -0.3f, 12), new(11, 178, 0), "Wheels/Wheel1/nr1"),
-        (3, Level15Host.Sky, new(6, -0.7f, -4.5f), new(2, -36, 0), "Riddle0/Picture"),
-        (4, Level15Host.Riddle, new(-6.5f, -1, -4), new(1, 47, 0), "Riddle1/Picture"),
+        (0, Sun, "Dial0/Clock"), (1, Moon, "Dial1/Clock"), (2, Wheel0, "Wheels/Wheel0/nr0"), (2, Wheel1, "Wheels/Wheel1/nr1"),
+        (3, Level15Host.Sky, "Riddle0/Picture"), (4, Level15Host.Riddle, "Riddle1/Picture"),
     ];
 
     public static TheoryData<int> RowIndices => [0, 1, 2, 3, 4, 5];
@@ -125,36 +94,20 @@ public class Level15Tests
     // ---- the scene ----
 
     [Fact]
-    public void The_scene_sets_every_field_with_two_of_each_and_names_each_label_once()
+    public void The_scene_holds_two_dials_two_wheels_and_two_riddles_at_their_start_each_wheel_with_its_label()
     {
         var host = Open15();
         var level = host.Level15();
-        foreach (var f in typeof(Level15).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.Name is not ("levelComplete" or "zoomOnBox")))
-        {
-            var value = f.GetValue(level);
-            Assert.True(value is not null, $"{f.Name} is not set");
-            if (value is Array a)
-                foreach (var item in a) Assert.True(item is not null, $"{f.Name} has an empty entry");
-        }
-
         // Exactly two of each: a third counter would add a digit that never changes and no light could come on.
-        Assert.Equal([0, 0], level.ints);
-        Assert.Equal([0, 0], level.ints2);
+        Assert.Equal([2, 2], new[] { level.ints.Length, level.ints2.Length });
         Assert.Equal([Sun, Moon], level.buttons.Select(b => b.Transform.Path));
         Assert.Equal([Wheel0, Wheel1], level.buttons2.Select(b => b.Transform.Path));
         Assert.Equal(["Riddle0", "Riddle1"], level.riddles.Select(b => b.Transform.Path));
-        foreach (var e in level.buttons.Concat(level.buttons2).Concat(level.riddles))
-        {
-            Assert.True(e.ActiveInHierarchy, $"{e.Transform.Path} is hidden");
-            Assert.True(e.GetComponent<BoxCollider>() is { enabled: true }, $"{e.Transform.Path} has no collider");
-        }
         Assert.All(level.buttons, w => Assert.Equal(Quaternion.Identity, w.Transform.LocalRotation));
 
-        var all = host.Scene.AllObjects().ToList();
         for (int k = 0; k < 2; k++)
         {
-            var label = Assert.Single(all, o => o.Name == "nr" + k);
-            Assert.True(label.ActiveInHierarchy, $"nr{k} is hidden");
+            var label = host.Find("nr" + k);
             Assert.Equal("0", label.GetComponent<TextMesh>()!.text);
             Assert.Same(level.buttons2[k].Transform, label.Transform.Parent);
         }
@@ -162,73 +115,35 @@ public class Level15Tests
     }
 
     [Fact]
-    public void Zoomed_to_its_pose_every_element_and_its_picture_are_in_full_view_big_enough_unblocked_and_picked_through_the_centre()
+    public void Zoomed_to_its_pose_what_a_player_reads_there_faces_the_camera_in_full_view_unblocked()
     {
         var host = Open15();
-        var groups = Level15Host.Groups(host);
+        var groups = LevelHost.Groups(host);
         Assert.Equal(5, groups.Count);
         for (int row = 0; row < Rows.Length; row++)
         {
-            var (g, path, position, angles, picture) = Rows[row];
-            var group = groups[g].Group;
+            var (g, path, picture) = Rows[row];
             var e = host.At(path);
-            Assert.Contains(e, group.elements.isLoop ? group.elements.array!() : [group.elements.Resolve()!]);
-            Near(position, new Vector3((float)group.pose!.Value.posX, (float)group.pose!.Value.posY, (float)group.pose!.Value.posZ), 1e-4f);
-            LevelSteps.PlaceAt(host, group.pose!.Value);
-            Near(Rotation.Euler(angles), host.Cam().Rotation, 0.01f);
-
-            var size = Geometry.ScreenSize(host, e);
-            Assert.True(size.X >= 60 && size.Y >= 60, $"{path} is too small: {size}");
-            Assert.Same(e, host.PickAt(host.ScreenPointOf(e)));
-            AssertOnScreen(host, e, e.GetComponent<BoxCollider>()!.size, e.GetComponent<BoxCollider>()!.center);
+            Assert.Contains(e, groups[g].Present);
+            LevelSteps.PlaceAt(host, groups[g].Pose!.Value);
 
             // What the player reads there faces the camera with nothing in front of it but, on a dial, its own pointer.
-            var pic = host.At(picture);
-            var towardsCamera = Vector3.Normalize(host.Cam().Position - pic.Transform.Position);
-            Assert.True(Vector3.Dot(Vector3.Transform(-Vector3.UnitZ, pic.Transform.Rotation), towardsCamera) > 0.9f, $"{picture} does not face the camera");
-            Assert.Null(Geometry.FirstBlocker(host, host.Cam().Position, pic.Transform.Position, row < 2 ? e : pic));
-            if (pic.GetComponent<SpriteRenderer>() is { } sprite) AssertOnScreen(host, pic, new Vector3(sprite.size, 0), Vector3.Zero);
+            LevelHost.Reads(host, host.At(picture), row < 2 ? e : null);
         }
 
         // The left wheel is the first: the riddle's left and right are the player's.
-        LevelSteps.PlaceAt(host, groups[2].Group.pose!.Value);
+        LevelSteps.PlaceAt(host, groups[2].Pose!.Value);
         Assert.True(host.ScreenPointOf(host.At(Wheel0)).X < host.ScreenPointOf(host.At(Wheel1)).X);
-    }
-
-    private static void AssertOnScreen(GameHost host, GameObject o, Vector3 size, Vector3 centre)
-    {
-        for (int i = 0; i < 8; i++)
-        {
-            var corner = centre + size * 0.5f * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
-            var p = host.MainCamera.WorldToScreenPoint(o.Transform.TransformPoint(corner), host.ScreenSize);
-            Assert.True(p.Z > 0.2f && p.X >= 0 && p.Y >= 0 && p.X <= 1280 && p.Y <= 720, $"{o.Transform.Path}'s corner is at {p}");
-        }
     }
 
     [Fact]
     public void From_the_orbit_every_element_can_be_found_and_picked_and_the_rings_view_is_clear()
     {
         var host = Open15();
-        var elements = Rows.Select(r => host.At(r.Element)).ToList();
-        var found = elements.ToDictionary(e => e, _ => false);
-        for (float pitch = -5; pitch <= 50; pitch += 5)
-            for (float yaw = 0; yaw < 360; yaw += 15)
-            {
-                var rot = Rotation.Euler(pitch, yaw, 0);
-                host.Cam().Position = Centre + Vector3.Transform(new Vector3(0, 0, -10), rot);
-                host.Cam().Rotation = rot;
-                foreach (var e in elements)
-                {
-                    if (found[e]) continue;
-                    var p = host.MainCamera.WorldToScreenPoint(e.Transform.TransformPoint(e.GetComponent<BoxCollider>()!.center), host.ScreenSize);
-                    if (p.Z > 0 && p.X > 150 && p.X < 1130 && p.Y > 120 && p.Y < 600 && host.PickAt(new Vector2(p.X, p.Y)) == e) found[e] = true;
-                }
-            }
-        Assert.All(found, f => Assert.True(f.Value, $"{f.Key.Transform.Path} cannot be picked from the orbit"));
+        Assert.All(LevelHost.NotPickableFromOrbit(host, LevelHost.MinPitch, LevelHost.MaxPitch, 5), e => Assert.Fail($"{e.Transform.Path} cannot be picked from the orbit"));
 
         // Nothing of the level stands between the ring's pose and the ring.
-        host.Cam().Position = new Vector3(0, 1.6f, -10);
-        host.Cam().Rotation = Quaternion.Identity;
+        LevelHost.PlaceAtOrbit(host, 0, 0);
         var ring = host.At("Veskar/veskarCircle");
         foreach (var station in new[] { "Dial0", "Dial1", "Dial1Stand", "Wheels", "WheelStand", "Riddle0", "Riddle0Pillar", "Riddle1", "Riddle1Pillar" })
             foreach (var part in host.At(station).Transform.Children.Prepend(host.At(station).Transform))
@@ -241,19 +156,18 @@ public class Level15Tests
     [MemberData(nameof(RowIndices))]
     public void A_double_tap_from_the_orbit_flies_to_the_rows_pose_and_a_single_tap_acts_on_nothing(int row)
     {
-        var (_, element, position, angles, _) = Rows[row];
+        var element = Rows[row].Element;
         var host = Level15Host.OpenOrbiting();
         var level = host.Level15();
+        var pose = LevelHost.PoseOf(host, host.At(element));
 
-        for (int turn = 0; turn < 24 && Level15Host.Visible(host, element) is null; turn++) Level15Host.OrbitBy(host, 15);
-        var point = Level15Host.Visible(host, element)!.Value;
+        var (_, point) = LevelHost.FindShowing(host, [host.At(element)]);
         host.Tap(point);
         host.Seconds(0.4);
         Assert.False(level.zoomOnBox);
 
         Level15Host.SeekAndZoom(host, element);
-        Near(position, host.Cam().Position, 1e-4f);
-        Near(Rotation.Euler(angles), host.Cam().Rotation, 0.01f);
+        LevelHost.Rests(host, pose, 1e-4f, 0.01f);
         Assert.Empty(Logged(host, 0));
         Assert.Empty(host.OneShots("button"));
         Assert.Equal([0, 0, 0, 0], level.ints.Concat(level.ints2));

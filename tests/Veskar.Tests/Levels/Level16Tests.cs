@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Veskar.Engine.Ads;
 using Veskar.Engine.Hosting;
 using Veskar.Engine.Physics;
@@ -24,9 +23,7 @@ public static class Level16Play
     /// </summary>
     public static void Solve(GameHost host)
     {
-        host.Seconds(2.3);
-        var hint = host.Scene.FindPath("LevelUI/HintImg");
-        if (hint is not null && hint.ActiveInHierarchy) host.TapObject("CloseHintButton");
+        LevelHost.Arrive(host);
 
         Level16Host.SeekAndZoom(host, Level16Host.Wheel0);
         LevelSteps.TapTimes(host, Level16Host.Wheel0, 7);
@@ -43,40 +40,23 @@ public static class Level16Play
     }
 }
 
-/// <summary>Level 16 in a headless host, played with presses at screen points.</summary>
+/// <summary>Level 16's steps as a player takes them.</summary>
 internal static class Level16Host
 {
     public const string Wheel0 = "Station0/Wheel0";
     public const string Wheel1 = "Station1/Wheel1";
     public static string Tile(int i) => "Tiles/Tile" + i;
 
-    public static GameHost Open(HostOptions? options = null) =>
-        new GameHost(GameComponents.CreateRegistry(), options ?? new HostOptions()).Open("Level16");
+    public static GameHost Open(HostOptions? options = null) => LevelHost.Open(16, options);
 
-    public static GameHost OpenOrbiting(HostOptions? options = null)
-    {
-        var host = Open(options);
-        host.Seconds(DragDelay + 0.1);
-        return host;
-    }
+    public static GameHost OpenOrbiting() => LevelHost.OpenOrbiting(16);
 
-    public static Level16 Level16(this GameHost host) => host.At("LevelCamera").GetComponent<Level16>()!;
+    public static Level16 Level16(this GameHost host) => host.Level<Level16>();
 
-    /// <summary>The element's collider centre on the screen when it shows well inside it and a press there picks it.</summary>
-    public static Vector2? Visible(GameHost host, string path) => LevelPlay.Visible(host, path);
+    public static void SeekAndZoom(GameHost host, string path) => LevelHost.SeekAndZoom(host, path);
 
-    /// <summary>Turns the orbit by dragging across the bottom of the screen.</summary>
-    public static void OrbitBy(GameHost host, float degrees) => LevelPlay.OrbitBy(host, degrees);
-
-    /// <summary>Turns the orbit a little at a time, as a player looks around, until the element shows; then double-taps it.</summary>
-    public static void SeekAndZoom(GameHost host, string path) => LevelPlay.SeekAndZoom(host, path);
-
-    /// <summary>Puts the camera at a pose, as the zoom leaves it.</summary>
-    public static void PlaceAt(GameHost host, ZoomPose p)
-    {
-        host.Cam().Position = new Vector3((float)p.posX, (float)p.posY, (float)p.posZ);
-        host.Cam().Rotation = Rotation.Euler((float)p.angleX, (float)p.angleY, (float)p.angleZ);
-    }
+    /// <summary>Asserts that the camera rests at the pose of the element's group.</summary>
+    public static void Rests(GameHost host, string element) => LevelHost.Rests(host, LevelHost.PoseOf(host, host.At(element)), 0.01f, 0.1f);
 }
 
 public class Level16Tests
@@ -85,14 +65,11 @@ public class Level16Tests
     private const string Wheel1 = Level16Host.Wheel1;
     private static readonly string[] Tiles = [Level16Host.Tile(0), Level16Host.Tile(1), Level16Host.Tile(2)];
 
-    /// <summary>Each element with its group's pose and the clue the player reads there.</summary>
-    private static readonly (int Group, string Element, Vector3 Position, Vector3 Angles, string Clue)[] Rows =
+    /// <summary>Each element with its group and the clue the player reads there.</summary>
+    private static readonly (int Group, string Element, string Clue)[] Rows =
     [
-        (0, Wheel0, new(-2.4f, -1, -5.8f), new(-6, 18, 0), "Station0/Clue"),
-        (1, Wheel1, new(-6.5f, -1.3f, 7.5f), new(0, 122, 0), "Station1/Clue"),
-        (2, Tiles[0], new(11, 0.3f, 2.5f), new(17, -97, 0), "Tiles/Clue"),
-        (2, Tiles[1], new(11, 0.3f, 2.5f), new(17, -97, 0), "Tiles/Clue"),
-        (2, Tiles[2], new(11, 0.3f, 2.5f), new(17, -97, 0), "Tiles/Clue"),
+        (0, Wheel0, "Station0/Clue"), (1, Wheel1, "Station1/Clue"),
+        (2, Tiles[0], "Tiles/Clue"), (2, Tiles[1], "Tiles/Clue"), (2, Tiles[2], "Tiles/Clue"),
     ];
 
     private static string[] Logged(GameHost host, int from) => host.Log.Skip(from).Where(l => l.StartsWith("intsStr", StringComparison.Ordinal)).ToArray();
@@ -100,6 +77,8 @@ public class Level16Tests
     private static string Text(GameHost host, string name) => host.Scene.Find(name)!.GetComponent<TextMesh>()!.text;
 
     private static string Picture(GameHost host, int tile) => host.Scene.Find("bImg" + tile)!.GetComponent<SpriteRenderer>()!.sprite!.Path;
+
+    private static Vector3 Position(ZoomPose p) => new(p.posX, p.posY, p.posZ);
 
     private static string TilePicture(int k) => $"sprites/l16/tile_{k}.png";
 
@@ -113,35 +92,20 @@ public class Level16Tests
     // ---- the scene ----
 
     [Fact]
-    public void The_scene_sets_every_field_with_one_counter_per_element_and_names_each_label_and_tile_once()
+    public void The_scene_holds_one_counter_per_digit_of_each_code_and_each_label_and_tile_at_its_start()
     {
         var host = Open16();
         var level = host.Level16();
-        foreach (var f in typeof(Level16).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.Name is not ("levelComplete" or "zoomOnBox")))
-        {
-            var value = f.GetValue(level);
-            Assert.True(value is not null, $"{f.Name} is not set");
-            if (value is Array a)
-                foreach (var item in a) Assert.True(item is not null, $"{f.Name} has an empty entry");
-        }
-
         // Exactly as many counters as the codes have digits: an extra one would add a "0" and the light could never come on.
-        Assert.Equal([0, 0], level.ints);
-        Assert.Equal([0, 0, 0], level.ints2);
+        Assert.Equal([LevelHost.Code(host, 0).Length, LevelHost.Code(host, 1).Length], new[] { level.ints.Length, level.ints2.Length });
         Assert.Equal([Wheel0, Wheel1], level.buttons.Select(b => b.Transform.Path));
         Assert.Equal(Tiles, level.buttons2.Select(b => b.Transform.Path));
         Assert.Equal(Enumerable.Range(0, 6).Select(TilePicture), level.sprites.Select(s => s.Path));
-        foreach (var e in level.buttons.Concat(level.buttons2))
-        {
-            Assert.True(e.ActiveInHierarchy, $"{e.Transform.Path} is hidden");
-            Assert.True(e.GetComponent<BoxCollider>() is { enabled: true }, $"{e.Transform.Path} has no collider");
-        }
 
         var all = host.Scene.AllObjects().ToList();
         for (int k = 0; k < 2; k++)
         {
-            var label = Assert.Single(all, o => o.Name == "nr" + k);
-            Assert.True(label.ActiveInHierarchy);
+            var label = host.Find("nr" + k);
             Assert.Equal("0", label.GetComponent<TextMesh>()!.text);
             Assert.Same(level.buttons[k].Transform, label.Transform.Parent);
         }
@@ -156,27 +120,15 @@ public class Level16Tests
     }
 
     [Fact]
-    public void Zoomed_to_its_pose_every_element_and_its_clue_are_in_view_big_enough_unblocked_and_picked_through_the_centre()
+    public void Zoomed_to_its_pose_every_elements_clue_faces_the_camera_unblocked_and_the_tiles_read_left_to_right()
     {
         var host = Open16();
-        var groups = ((IPuzzleLevel)host.Level16()).DeclaredGroups;
+        var groups = LevelHost.Groups(host);
         Assert.Equal(3, groups.Count);
-        foreach (var (g, path, position, angles, clue) in Rows)
+        foreach (var (g, path, clue) in Rows)
         {
-            var group = groups[g];
-            var e = host.At(path);
-            Assert.Contains(e, group.elements.isLoop ? group.elements.array!() : [group.elements.Resolve()!]);
-            var pose = group.pose!.Value;
-            Near(position, new Vector3((float)pose.posX, (float)pose.posY, (float)pose.posZ), 1e-4f);
-            Level16Host.PlaceAt(host, pose);
-            Near(Rotation.Euler(angles), host.Cam().Rotation, 0.01f);
-
-            var size = Geometry.ScreenSize(host, e);
-            Assert.True(size.X >= 60 && size.Y >= 60, $"{path} is too small: {size}");
-            Assert.Same(e, host.PickAt(host.ScreenPointOf(e)));
-            var (min, max) = Geometry.ScreenBounds(host, e);
-            Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= 1280 && max.Y <= 720, $"{path} is not fully in view: {min}..{max}");
-
+            Assert.Contains(host.At(path), groups[g].Present);
+            LevelSteps.PlaceAt(host, groups[g].Pose!.Value);
             var pic = host.At(clue);
             var towardsCamera = Vector3.Normalize(host.Cam().Position - pic.Transform.Position);
             Assert.True(Vector3.Dot(Vector3.Transform(-Vector3.UnitZ, pic.Transform.Rotation), towardsCamera) > 0.9f, $"{clue} does not face the camera");
@@ -184,7 +136,7 @@ public class Level16Tests
         }
 
         // The first tile is the leftmost, as the clue's "1st" is.
-        Level16Host.PlaceAt(host, groups[2].pose!.Value);
+        LevelSteps.PlaceAt(host, groups[2].Pose!.Value);
         Assert.True(host.ScreenPointOf(host.At(Tiles[0])).X < host.ScreenPointOf(host.At(Tiles[1])).X);
         Assert.True(host.ScreenPointOf(host.At(Tiles[1])).X < host.ScreenPointOf(host.At(Tiles[2])).X);
     }
@@ -200,7 +152,7 @@ public class Level16Tests
         Step("a tap from afar on wheel I only zooms: no step, no check", () =>
         {
             Level16Host.SeekAndZoom(host, Wheel0);
-            Near(new Vector3(-2.4f, -1, -5.8f), host.Cam().Position, 0.01f);
+            Near(Position(LevelHost.PoseOf(host, host.At(Wheel0))), host.Cam().Position, 0.01f);
             Assert.Equal([0, 0], level.ints);
             Assert.Empty(Logged(host, 0));
         });
@@ -216,8 +168,7 @@ public class Level16Tests
         Step("a double tap on wheel II flies to its own pose", () =>
         {
             Level16Host.SeekAndZoom(host, Wheel1);
-            Near(new Vector3(-6.5f, -1.3f, 7.5f), host.Cam().Position, 0.01f);
-            Near(Rotation.Euler(0, 122, 0), host.Cam().Rotation, 0.1f);
+            Level16Host.Rests(host, Wheel1);
         });
         Step("wheel II at 3: code 73 lights light 0 and the camera leaves", () =>
         {

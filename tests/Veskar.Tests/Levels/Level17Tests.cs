@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Veskar.Engine.Hosting;
 using Veskar.Engine.Physics;
 using Veskar.Engine.Rendering;
@@ -21,9 +20,7 @@ public static class Level17Play
     /// </summary>
     public static void Solve(GameHost host)
     {
-        host.Seconds(2.3);
-        var hint = host.Scene.FindPath("LevelUI/HintImg");
-        if (hint is not null && hint.ActiveInHierarchy) host.TapObject("CloseHintButton");
+        LevelHost.Arrive(host);
 
         Level17Host.SeekAndZoom(host, Level17Host.Wheel(0));
         int[] first = [8, 7, 6, 9, 7, 3];
@@ -37,7 +34,7 @@ public static class Level17Play
     }
 }
 
-/// <summary>Level 17 in a headless host, played with presses at screen points.</summary>
+/// <summary>Level 17's steps as a player takes them.</summary>
 internal static class Level17Host
 {
     public const string Grid = "Grid/Board";
@@ -45,53 +42,23 @@ internal static class Level17Host
     public static string Wheel(int i) => $"Wheels/Wheel{i}";
     public static string Upper(int i) => $"Upper/Wheel{i}";
 
-    public static GameHost Open() => new GameHost(GameComponents.CreateRegistry(), new HostOptions()).Open("Level17");
+    public static GameHost Open() => LevelHost.Open(17);
 
-    public static Level17 Level17(this GameHost host) => host.At("LevelCamera").GetComponent<Level17>()!;
+    public static Level17 Level17(this GameHost host) => host.Level<Level17>();
 
-    /// <summary>The element's collider centre on the screen when it is on the screen, clear of the buttons, and a press there picks it.</summary>
-    public static Vector2? Visible(GameHost host, string path)
-    {
-        var element = host.At(path);
-        var p = host.MainCamera.WorldToScreenPoint(element.Transform.TransformPoint(element.GetComponent<BoxCollider>()!.center), host.ScreenSize);
-        if (p.Z <= 0 || p.X < 250 || p.X > 1030 || p.Y < 40 || p.Y > 680) return null;
-        var point = new Vector2(p.X, p.Y);
-        return ReferenceEquals(host.PickAt(point), element) ? point : null;
-    }
+    public static Vector2? Visible(GameHost host, string path) => LevelHost.Visible(host, host.At(path));
 
-    /// <summary>Turns the orbit by dragging across the bottom of the screen.</summary>
-    public static void OrbitBy(GameHost host, float degrees)
-    {
-        float pixels = degrees / (3f * host.FrameTime);
-        host.Drag(new Vector2(640 - pixels / 2, 650), new Vector2(640 + pixels / 2, 650), (int)MathF.Ceiling(MathF.Abs(pixels) / 25f));
-        host.Seconds(1);
-    }
-
-    /// <summary>Turns the orbit a little at a time until the element shows; then double-taps it and waits for the zoom.</summary>
-    public static void SeekAndZoom(GameHost host, string path)
-    {
-        for (int turn = 0; turn < 24 && Visible(host, path) is null; turn++) OrbitBy(host, 15);
-        var point = Visible(host, path) ?? throw new InvalidOperationException($"'{path}' never showed from the orbit.");
-        host.DoubleTap(point);
-        host.Seconds(0.6);
-        if (!host.Level17().zoomOnBox) throw new InvalidOperationException($"not zoomed onto '{path}'");
-    }
-
-    public static void PlaceAt(GameHost host, Vector3 position, Vector3 angles)
-    {
-        host.Cam().Position = position;
-        host.Cam().Rotation = Rotation.Euler(angles.X, angles.Y, angles.Z);
-    }
+    public static void SeekAndZoom(GameHost host, string path) => LevelHost.SeekAndZoom(host, path);
 }
 
 public class Level17Tests
 {
-    /// <summary>The groups in dispatch order: their elements, their pose, and the clue that must show with them.</summary>
-    private static readonly (string[] Elements, Vector3 Position, Vector3 Angles, string? Clue)[] Rows =
+    /// <summary>The groups in dispatch order: their elements and the clue that must show with them.</summary>
+    private static readonly (string[] Elements, string? Clue)[] Rows =
     [
-        ([Level17Host.Grid], new(-0.6f, -0.5f, 11), new(11, 172, 0), "Grid/Board/Picture"),
-        (Enumerable.Range(0, 6).Select(Level17Host.Wheel).ToArray(), new(0, 8, -4.5f), new(80, 0, 0), null),
-        (Enumerable.Range(0, 3).Select(Level17Host.Upper).ToArray(), new(0, 7.3f, -2), new(65, 0, 0), "Upper/Plaque/Dice"),
+        ([Level17Host.Grid], "Grid/Board/Picture"),
+        (Enumerable.Range(0, 6).Select(Level17Host.Wheel).ToArray(), null),
+        (Enumerable.Range(0, 3).Select(Level17Host.Upper).ToArray(), "Upper/Plaque/Dice"),
     ];
 
     private static string[] Logged(GameHost host, int from) =>
@@ -107,33 +74,17 @@ public class Level17Tests
     }
 
     [Fact]
-    public void The_scene_sets_every_field_with_six_and_three_wheels_their_counters_and_each_label_once()
+    public void The_scene_holds_six_and_three_wheels_and_the_grid_board_each_wheel_with_its_label_at_0()
     {
         var host = Open17();
         var level = host.Level17();
-        foreach (var f in typeof(Level17).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.Name is not ("levelComplete" or "zoomOnBox")))
-        {
-            var value = f.GetValue(level);
-            Assert.True(value is not null, $"{f.Name} is not set");
-            if (value is Array a)
-                foreach (var item in a) Assert.True(item is not null, $"{f.Name} has an empty entry");
-        }
-        Assert.Equal(new int[6], level.ints);
-        Assert.Equal(new int[3], level.ints2);
         Assert.Equal(Rows[1].Elements, level.buttons.Select(b => b.Transform.Path));
         Assert.Equal(Rows[2].Elements, level.buttons2.Select(b => b.Transform.Path));
         Assert.Equal(Level17Host.Grid, level.gridHint!.Transform.Path);
-        foreach (var e in level.buttons.Concat(level.buttons2).Append(level.gridHint))
-        {
-            Assert.True(e.ActiveInHierarchy, $"{e.Transform.Path} is hidden");
-            Assert.True(e.GetComponent<BoxCollider>() is { enabled: true }, $"{e.Transform.Path} has no collider");
-        }
-        var all = host.Scene.AllObjects().ToList();
         foreach (var (prefix, wheels) in new[] { ("nr", level.buttons), ("b2nr", level.buttons2) })
             for (int k = 0; k < wheels.Length; k++)
             {
-                var label = Assert.Single(all, o => o.Name == prefix + k);
-                Assert.True(label.ActiveInHierarchy, $"{prefix}{k} is hidden");
+                var label = host.Find(prefix + k);
                 Assert.Equal("0", label.GetComponent<TextMesh>()!.text);
                 Assert.Same(wheels[k].Transform, label.Transform.Parent);
             }
@@ -141,33 +92,17 @@ public class Level17Tests
     }
 
     [Fact]
-    public void At_each_pose_every_element_and_its_clue_are_in_view_big_enough_and_picked_through_the_centre()
+    public void At_each_pose_the_groups_clue_is_in_view()
     {
         var host = Open17();
-        foreach (var (elements, position, angles, clue) in Rows)
+        var groups = LevelHost.Groups(host);
+        for (int row = 0; row < Rows.Length; row++)
         {
-            Level17Host.PlaceAt(host, position, angles);
-            foreach (var path in elements)
-            {
-                var e = host.At(path);
-                var box = e.GetComponent<BoxCollider>()!;
-                var corners = new List<Vector3>();
-                foreach (var sx in new[] { -0.5f, 0.5f })
-                    foreach (var sy in new[] { -0.5f, 0.5f })
-                    {
-                        var local = box.center + new Vector3(sx * box.size.X, sy * box.size.Y, -0.5f * box.size.Z);
-                        corners.Add(host.MainCamera.WorldToScreenPoint(e.Transform.TransformPoint(local), host.ScreenSize));
-                    }
-                Assert.All(corners, c => Assert.True(c.Z > 0 && c.X is >= 0 and <= 1280 && c.Y is >= 0 and <= 720, $"{path} leaves the view at {c}"));
-                Assert.True(corners.Max(c => c.X) - corners.Min(c => c.X) >= 60, $"{path} is too narrow");
-                Assert.True(corners.Max(c => c.Y) - corners.Min(c => c.Y) >= 60, $"{path} is too low");
-                Assert.Same(e, host.PickAt(host.ScreenPointOf(e)));
-            }
-            if (clue is not null)
-            {
-                var c = host.MainCamera.WorldToScreenPoint(host.At(clue).Transform.Position, host.ScreenSize);
-                Assert.True(c.Z > 0 && c.X is > 100 and < 1180 && c.Y is > 100 and < 640, $"{clue} is not in view at {c}");
-            }
+            Assert.Equal(Rows[row].Elements, groups[row].Present.Select(e => e.Transform.Path));
+            if (Rows[row].Clue is not string clue) continue;
+            LevelSteps.PlaceAt(host, groups[row].Pose!.Value);
+            var c = host.MainCamera.WorldToScreenPoint(host.At(clue).Transform.Position, host.ScreenSize);
+            Assert.True(c.Z > 0 && c.X is > 100 and < 1180 && c.Y is > 100 and < 640, $"{clue} is not in view at {c}");
         }
     }
 

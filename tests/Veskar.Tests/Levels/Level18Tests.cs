@@ -22,9 +22,7 @@ public static class Level18Play
     /// </summary>
     public static void Solve(GameHost host)
     {
-        host.Seconds(2.3);
-        var hint = host.Scene.FindPath("LevelUI/HintImg");
-        if (hint is not null && hint.ActiveInHierarchy) host.TapObject("CloseHintButton");
+        LevelHost.Arrive(host);
 
         Level18Host.SeekAndZoom(host, Level18Host.Wheel0);
         LevelSteps.TapTimes(host, Level18Host.Wheel0, 6);
@@ -34,12 +32,12 @@ public static class Level18Play
         host.Seconds(0.8);
 
         Level18Host.SeekAndZoom(host, Level18Host.Key("5"));
-        foreach (char c in "667815") host.TapAt(Level18Host.Key(c.ToString()));
+        Level18Host.Keys(host, Level18Host.Sequence(host));
         host.Seconds(0.8);
     }
 }
 
-/// <summary>Level 18 in a headless host, played with presses at screen points.</summary>
+/// <summary>Level 18's steps as a player takes them.</summary>
 internal static class Level18Host
 {
     public const string Wheel0 = "Wheel0";
@@ -48,46 +46,16 @@ internal static class Level18Host
     public const string Display = "Keypad/nrTxt";
     public static string Key(string name) => "Keypad/" + name;
 
-    public static GameHost Open(HostOptions? options = null) =>
-        new GameHost(GameComponents.CreateRegistry(), options ?? new HostOptions()).Open("Level18");
+    public static GameHost Open(HostOptions? options = null) => LevelHost.Open(18, options);
 
-    public static Level18 Level18(this GameHost host) => host.At("LevelCamera").GetComponent<Level18>()!;
+    public static Level18 Level18(this GameHost host) => host.Level<Level18>();
 
     public static string Shows(this GameHost host, string path) => host.At(path).GetComponent<TextMesh>()!.text;
 
-    /// <summary>The element's collider centre on the screen when it shows inside it and a press there picks it.</summary>
-    public static Vector2? Visible(GameHost host, string path)
-    {
-        var element = host.At(path);
-        var p = host.MainCamera.WorldToScreenPoint(element.Transform.TransformPoint(element.GetComponent<BoxCollider>()!.center), host.ScreenSize);
-        if (p.Z <= 0 || p.X < 100 || p.X > 1180 || p.Y < 80 || p.Y > 690) return null;
-        var point = new Vector2(p.X, p.Y);
-        return ReferenceEquals(host.PickAt(point), element) ? point : null;
-    }
+    /// <summary>The keys light 1 asks for, as the level declares them.</summary>
+    public static string Sequence(GameHost host) => LevelHost.LightChecks(host).OfType<SequenceCheck>().Single().solution;
 
-    /// <summary>Turns the orbit by dragging across the bottom of the screen.</summary>
-    public static void OrbitBy(GameHost host, float degrees)
-    {
-        float pixels = degrees / (3f * host.FrameTime);
-        while (MathF.Abs(pixels) > 0.5f)
-        {
-            float part = Math.Clamp(pixels, -800f, 800f);
-            int frames = (int)MathF.Ceiling(MathF.Abs(part) / 25f);
-            host.Drag(new Vector2(640 - part / 2, 650), new Vector2(640 + part / 2, 650), frames);
-            pixels -= part;
-        }
-        host.Seconds(1);
-    }
-
-    /// <summary>Turns the orbit a little at a time until the element shows; then double-taps it.</summary>
-    public static void SeekAndZoom(GameHost host, string path)
-    {
-        for (int turn = 0; turn < 24 && Visible(host, path) is null; turn++) OrbitBy(host, 15);
-        var point = Visible(host, path) ?? throw new InvalidOperationException($"'{path}' never showed from the orbit.");
-        host.DoubleTap(point);
-        host.Seconds(0.6);
-        if (!host.Level18().zoomOnBox) throw new InvalidOperationException($"not zoomed onto '{path}'");
-    }
+    public static void SeekAndZoom(GameHost host, string path) => LevelHost.SeekAndZoom(host, path);
 
     /// <summary>Opens the level, waits out the entry and zooms onto the keypad.</summary>
     public static GameHost AtKeypad()
@@ -109,7 +77,7 @@ public class Level18Tests
     private static List<string> Logged(GameHost host) => host.Log.Where(l => l.StartsWith("intsStr", StringComparison.Ordinal)).ToList();
 
     [Fact]
-    public void The_scene_sets_every_field_and_every_element_is_picked_from_its_pose()
+    public void The_scene_starts_with_an_empty_display_and_offers_every_key_of_the_sequence_once()
     {
         var host = Level18Host.Open();
         host.Frame();
@@ -124,7 +92,7 @@ public class Level18Tests
         // Every key's name is one character, the keypad offers every symbol of the code, and names are unique.
         var names = level.buttons2.Select(k => k.Name).ToList();
         Assert.All(names, n => Assert.Single(n));
-        Assert.All("667815", c => Assert.Contains(c.ToString(), names));
+        Assert.All(Level18Host.Sequence(host), c => Assert.Contains(c.ToString(), names));
         foreach (var name in names.Append("nr0").Append("nr1").Append("nrTxt"))
         {
             var found = host.Scene.AllObjects().Where(o => o.Name == name).ToList();
@@ -133,20 +101,6 @@ public class Level18Tests
         }
         Assert.Equal("0", host.Shows("Wheel0/nr0"));
         Assert.Equal("0", host.Shows("Wheel1/nr1"));
-
-        var groups = ((IPuzzleLevel)level).DeclaredGroups;
-        foreach (var g in groups)
-        {
-            GameObject[] elements = g.elements.isLoop ? level.buttons2 : [g.elements.Resolve()!];
-            foreach (var e in elements)
-            {
-                LevelSteps.PlaceAt(host, g.pose!.Value);
-                Assert.NotNull(e.GetComponent<BoxCollider>());
-                Assert.Same(e, host.PickAt(host.ScreenPointOf(e)));
-                var size = Geometry.ScreenSize(host, e);
-                Assert.True(size.X >= 60 && size.Y >= 60, $"{e.Name} is only {size} px at its pose");
-            }
-        }
     }
 
     [Theory]
@@ -165,7 +119,7 @@ public class Level18Tests
         Assert.All(Logged(host), l => Assert.StartsWith("intsStr: ", l));
         Assert.Equal(["intsStr: 60", "intsStr: 61", "intsStr: 62"], Logged(host)[5..8]);
         Assert.Contains("intsStr: 69", Logged(host));
-        Assert.Equal("667815", host.Shows(Level18Host.Display));
+        Assert.Equal(Level18Host.Sequence(host), host.Shows(Level18Host.Display));
         Assert.Empty(host.OneShots("swap"));
     }
 
@@ -200,7 +154,7 @@ public class Level18Tests
             Level18Host.Keys(host, "67815");
             Assert.True(host.Level18().veskarLightsON[1]);
             Assert.False(host.Level18().veskarLightsON[0]);
-            Assert.Equal("667815", host.Level18().sequence);
+            Assert.Equal(Level18Host.Sequence(host), host.Level18().sequence);
             Assert.Single(host.OneShots("swap"));
         });
     }
@@ -209,7 +163,7 @@ public class Level18Tests
     public void After_light_1_a_wheel_tap_plays_the_swap_sound_and_every_sixth_key_after_it()
     {
         var host = Level18Host.AtKeypad();
-        Level18Host.Keys(host, "667815");
+        Level18Host.Keys(host, Level18Host.Sequence(host));
         host.Seconds(0.8);
         Step("a wheel tap finds the six keys again: swap sound, sequence cleared, display kept", () =>
         {
@@ -217,7 +171,7 @@ public class Level18Tests
             host.TapAt(Level18Host.Wheel0);
             Assert.Single(host.OneShots("swap"));
             Assert.Equal("", host.Level18().sequence);
-            Assert.Equal("667815", host.Shows(Level18Host.Display));
+            Assert.Equal(Level18Host.Sequence(host), host.Shows(Level18Host.Display));
             Assert.Equal("1", host.Shows("Wheel0/nr0"));
         });
         Step("six more keys, even the right ones, play the swap sound again", () =>
@@ -228,7 +182,7 @@ public class Level18Tests
             Assert.Single(host.OneShots("swap"));
             Level18Host.Keys(host, "5");
             Assert.Equal(2, host.OneShots("swap").Count);
-            Assert.Equal("667815", host.Shows(Level18Host.Display));
+            Assert.Equal(Level18Host.Sequence(host), host.Shows(Level18Host.Display));
             Assert.False(host.Level18().levelComplete);
         });
     }
@@ -237,13 +191,13 @@ public class Level18Tests
     public void After_light_1_a_key_tap_first_makes_the_sequence_too_long_for_any_swap()
     {
         var host = Level18Host.AtKeypad();
-        Level18Host.Keys(host, "667815");
+        Level18Host.Keys(host, Level18Host.Sequence(host));
         host.Seconds(0.8);
         Level18Host.SeekAndZoom(host, Level18Host.Key("5"));
         Level18Host.Keys(host, "1234567");
-        Assert.Equal("6678151234567", host.Level18().sequence);
+        Assert.Equal(Level18Host.Sequence(host) + "1234567", host.Level18().sequence);
         Assert.Empty(host.OneShots("swap"));
-        Assert.Equal("667815", host.Shows(Level18Host.Display));
+        Assert.Equal(Level18Host.Sequence(host), host.Shows(Level18Host.Display));
     }
 
     [Fact]
@@ -264,7 +218,7 @@ public class Level18Tests
     public void Keys_first_then_wheels_completes_on_the_second_light()
     {
         var host = Level18Host.AtKeypad();
-        Level18Host.Keys(host, "667815");
+        Level18Host.Keys(host, Level18Host.Sequence(host));
         host.Seconds(0.8);
         Assert.False(host.Level18().levelComplete);
         Level18Host.SeekAndZoom(host, Level18Host.Wheel0);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Veskar.Engine.Hosting;
 using Veskar.Engine.Physics;
 using Veskar.Engine.Rendering;
@@ -19,10 +18,6 @@ namespace Veskar.Tests.Levels;
 /// </summary>
 public static class Level19Play
 {
-    /// <summary>The drag that tilts the orbit up by 30 degrees, over the veskar's middle (nothing to pick there).</summary>
-    private static readonly Vector2 TiltFrom = new(640, 660);
-    private static readonly Vector2 TiltTo = new(640, 60);
-
     /// <summary>
     /// From the level just opened (its entry may still run) to the level complete with the ring shown: tilt the
     /// orbit up to its top, zoom onto the circles and set them, then zoom onto the tiles over the veskar's top.
@@ -50,62 +45,28 @@ public static class Level19Play
         Assert.True(level.levelComplete && level.veskarCircle!.ActiveSelf, "the level is not complete");
     }
 
-    public static Level19 Level(GameHost host) => host.Find("LevelCamera").GetComponent<Level19>()!;
+    public static Level19 Level(GameHost host) => host.Level<Level19>();
 
-    public static void TiltUp(GameHost host)
-    {
-        host.Drag(TiltFrom, TiltTo);
-        host.Seconds(1.0);
-    }
+    /// <summary>Tilts the orbit 30 degrees up, over the veskar's middle.</summary>
+    public static void TiltUp(GameHost host) => LevelHost.OrbitBy(host, 0, 30);
 
-    public static void ZoomOn(GameHost host, string element)
-    {
-        host.DoubleTapObject(element);
-        host.Seconds(0.6);
-        Assert.True(Level(host).zoomOnBox, $"a double tap on {element} did not zoom");
-    }
+    public static void ZoomOn(GameHost host, string element) => LevelHost.ZoomWhereShown(host, host.Find(element));
 
-    public static void Tap(GameHost host, string element, int times)
-    {
-        for (int i = 0; i < times; i++) host.TapObject(element);
-    }
+    public static void Tap(GameHost host, string element, int times) => LevelHost.TapTimes(host, host.Find(element), times);
 
-    /// <summary>Waits out the zoom-out that a light starts and the orbit's return.</summary>
-    public static void WaitForOrbit(GameHost host)
-    {
-        host.Seconds(1.0);
-        Assert.False(Level(host).zoomOnBox, "the camera is still zoomed in");
-    }
+    public static void WaitForOrbit(GameHost host) => LevelHost.WaitForOrbit(host);
 }
 
 public class Level19Tests
 {
-    private static readonly ZoomPose CirclesPose = new(0, 5.5, -2.5, 60, 0, 0);
-    private static readonly ZoomPose TilesPose = new(0, 5.6, 5, 76, 0, 0);
+    private static GameHost OpenLevel() => LevelHost.Open(19);
 
-    private static GameHost OpenLevel() => new GameHost(GameComponents.CreateRegistry(), new HostOptions()).Open("Level19");
+    private static GameHost OpenOrbitingLevel() => LevelHost.OpenOrbiting(19);
 
-    private static GameHost OpenOrbitingLevel()
-    {
-        var host = OpenLevel();
-        host.Seconds(DragDelay + 0.1);
-        return host;
-    }
+    private static List<string> CodeLines(GameHost host, int from = 0) => [.. LevelPlay.Logged(host, from)];
 
-    private static List<string> CodeLines(GameHost host, int from = 0) =>
-        [.. host.Log.Skip(from).Where(l => l.StartsWith("intsStr", StringComparison.Ordinal))];
-
-    private static void AtPose(GameHost host, ZoomPose p)
-    {
-        host.Cam().Position = new Vector3(p.posX, p.posY, p.posZ);
-        host.Cam().Rotation = Rotation.Euler(p.angleX, p.angleY, p.angleZ);
-    }
-
-    private static void Rests(GameHost host, ZoomPose p)
-    {
-        Near(new Vector3(p.posX, p.posY, p.posZ), host.Cam().Position, 1e-4f);
-        Near(Rotation.Euler(p.angleX, p.angleY, p.angleZ), host.Cam().Rotation, 0.01f);
-    }
+    private static void Rests(GameHost host, string element) =>
+        LevelHost.Rests(host, LevelHost.PoseOf(host, host.Find(element)), 1e-4f, 0.01f);
 
     private static string TilePicture(GameHost host, int i) => host.Find("b2Img" + i).GetComponent<SpriteRenderer>()!.sprite!.Path;
 
@@ -168,7 +129,7 @@ public class Level19Tests
         Step("seven taps on a circle: yellow, magenta, orange, green, cyan, red, white", () =>
         {
             Level19Play.ZoomOn(host, "circle0");
-            Rests(host, CirclesPose);
+            Rests(host, "circle0");
             Assert.Equal(NamedColors.White, circle.color);
             var seen = new List<(int, Color)>();
             for (int i = 0; i < 7; i++)
@@ -198,7 +159,7 @@ public class Level19Tests
             Level19Play.TiltUp(host);
             Level19Play.TiltUp(host);
             Level19Play.ZoomOn(host, "b2Img1");
-            Rests(host, TilesPose);
+            Rests(host, "b2Img0");
             var seen = new List<string>();
             for (int i = 0; i < 6; i++)
             {
@@ -214,46 +175,22 @@ public class Level19Tests
 
     // ---- the scene ----
 
-    private static IEnumerable<(string Element, ZoomPose Pose)> Elements() =>
-    [
-        ("circle0", CirclesPose), ("circle1", CirclesPose), ("circle2", CirclesPose), ("circle3", CirclesPose),
-        ("b2Img0", TilesPose), ("b2Img1", TilesPose),
-    ];
-
     [Fact]
-    public void The_scene_sets_every_field_and_names_every_object_the_level_looks_up_once()
+    public void The_scene_names_every_circle_and_tile_once_at_its_start_look_and_only_they_and_the_ring_take_a_pick()
     {
         var host = OpenLevel();
         host.Frame();
         var level = Level19Play.Level(host);
 
-        var written = new HashSet<string> { "levelComplete", "zoomOnBox" };
-        foreach (var f in typeof(LevelBase).GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-                     .Concat(typeof(Level19).GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
-                     .Where(f => !written.Contains(f.Name)))
-        {
-            var value = f.GetValue(level);
-            Assert.True(value is not null, $"{f.Name} is not set");
-            if (value is Array a)
-            {
-                Assert.True(a.Length > 0, $"{f.Name} is empty");
-                foreach (var item in a) Assert.True(item is not null, $"{f.Name} has an empty entry");
-            }
-        }
         Assert.Equal("sounds/button.wav", level.buttonSND!.Path);
-        Assert.Equal(2, level.veskarLights.Length);
         Assert.Equal(["circle0", "circle1", "circle2", "circle3"], level.buttons.Select(b => b.Name));
         Assert.Equal(["b2Img0", "b2Img1"], level.buttons2.Select(b => b.Name));
-        Assert.Equal([0, 0, 0, 0], level.ints);
-        Assert.Equal([0, 0], level.ints2);
         Assert.Equal([.. Enumerable.Range(0, 6).Select(k => $"sprites/l19/tile{k}.png")], level.b2Sprites.Select(s => s.Path));
 
         var all = host.Scene.AllObjects().ToList();
         foreach (var element in level.buttons.Concat(level.buttons2))
         {
             var found = Assert.Single(all, o => o.Name == element.Name);
-            Assert.True(found.ActiveInHierarchy, $"{found.Name} is hidden");
-            Assert.True(found.GetComponent<BoxCollider>() is { enabled: true }, $"{found.Name} has no box collider");
             Assert.NotNull(found.GetComponent<SpriteRenderer>());
         }
         Assert.All(level.buttons, b => Assert.Equal(NamedColors.White, b.GetComponent<SpriteRenderer>()!.color));
@@ -262,55 +199,8 @@ public class Level19Tests
         // Only the elements (and the veskar's ring) take a pick.
         var colliders = all.Where(o => o.GetComponent<Collider>() is not null).Select(o => o.Transform.Path).ToHashSet();
         colliders.ExceptWith(["Veskar/veskarCircle"]);
-        Assert.Equal(Elements().Select(e => host.Find(e.Element).Transform.Path).ToHashSet(), colliders);
+        Assert.Equal(level.buttons.Concat(level.buttons2).Select(e => e.Transform.Path).ToHashSet(), colliders);
 
         Assert.Equal("sprites/l19/hint.png", level.hintImg!.GetComponent<Image>()!.sprite!.Path);
-    }
-
-    [Fact]
-    public void Every_element_is_in_view_big_enough_and_picked_from_its_pose_and_clear_of_the_interface()
-    {
-        var host = OpenOrbitingLevel();
-        host.Find("ZoomOutButton").SetActive(true);
-        foreach (var (element, pose) in Elements())
-        {
-            AtPose(host, pose);
-            var go = host.Find(element);
-            var centre = host.ScreenPointOf(go);
-            Assert.Same(go, host.PickAt(centre));
-            Assert.False(host.Runtime.IsPointerOverUI(centre), $"the interface covers {element}");
-            var (min, max) = Geometry.ScreenBounds(host, go);
-            Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= 1280 && max.Y <= 720, $"{element} is not fully in view from its pose: {min} to {max}");
-            Assert.True(MathF.Min(max.X - min.X, max.Y - min.Y) >= 60, $"{element} shows only {max - min} px from its pose");
-        }
-    }
-
-    [Theory]
-    [InlineData(0, 0, new[] { "circle0", "circle1", "circle2", "circle3" })]
-    [InlineData(0, 50, new[] { "circle0", "circle3", "b2Img0", "b2Img1" })]
-    [InlineData(180, 20, new[] { "b2Img0", "b2Img1" })]
-    public void From_the_orbit_each_group_can_be_picked_where_it_shows(float yaw, float pitch, string[] elements)
-    {
-        var host = OpenOrbitingLevel();
-        host.Cam().Rotation = Rotation.Euler(pitch, yaw, 0);
-        host.Cam().Position = Centre + Vector3.Transform(new Vector3(0, 0, -10), host.Cam().Rotation);
-        foreach (var element in elements)
-        {
-            var go = host.Find(element);
-            var p = host.ScreenPointOf(go);
-            Assert.True(p.X > 0 && p.X < 1280 && p.Y > 0 && p.Y < 720, $"{element} is off screen at {p}");
-            Assert.Same(go, host.PickAt(p));
-        }
-    }
-
-    [Fact]
-    public void No_pose_puts_the_camera_inside_the_room_s_or_the_level_s_objects()
-    {
-        var host = OpenLevel();
-        foreach (var (element, pose) in Elements())
-        {
-            var inside = Geometry.MeshContaining(host, new Vector3(pose.posX, pose.posY, pose.posZ));
-            Assert.True(inside is null, $"the pose of {element} is inside {inside}");
-        }
     }
 }

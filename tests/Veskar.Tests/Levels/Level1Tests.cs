@@ -22,8 +22,8 @@ public class Level1Tests
     [Fact]
     public void Solving_the_crown_then_the_pillar_walks_the_tutorial_from_its_first_line_to_its_last()
     {
-        var host = L1.Open();
-        var level = host.Level1();
+        var host = LevelHost.Open(1);
+        var level = host.Level<Level1>();
 
         Step("A: the first line at the start", () =>
         {
@@ -44,7 +44,7 @@ public class Level1Tests
             host.Tap(box);
             host.Seconds(0.6);
             Assert.True(level.zoomOnBox);
-            L1.Near(L1.Boxes1Pose, host);
+            LevelHost.Rests(host, LevelHost.PoseOf(host, level.boxes1[0]));
         });
 
         Step("the boxes turn 30 degrees about their own axis per tap, with their sound and no check", () =>
@@ -53,8 +53,8 @@ public class Level1Tests
             int sounds = host.Audio.Events.Count;
             var box = level.boxes1[0].Transform;
             var before = box.Rotation;
-            L1.TapTimes(host, level.boxes1[0], 3);
-            L1.TapTimes(host, level.boxes1[1], 2);
+            LevelHost.TapTimes(host, level.boxes1[0], 3);
+            LevelHost.TapTimes(host, level.boxes1[1], 2);
             Near(before * Rotation.Euler(0, 0, 90), box.Rotation);
             Near(level.boxes1[0].Transform.Parent!.Rotation, box.Rotation);
             Near(level.boxes1[1].Transform.Parent!.Rotation, level.boxes1[1].Transform.Rotation);
@@ -66,38 +66,38 @@ public class Level1Tests
 
         Step("C: the zoom-out points to the crown", () =>
         {
-            L1.ZoomOutByButton(host);
+            LevelHost.ZoomOut(host);
             Assert.Equal(Lang.tutStr3(), level.tutorialTxt!.text);
             Assert.Equal(2, level.tutNr);
         });
 
         Step("B and C again with group 2, at the right from the orbit's start", () =>
         {
-            L1.ZoomOn(host, level.boxes2[1]);
+            LevelHost.ZoomOn(host, level.boxes2[1]);
             Assert.Equal((1, Lang.tutStr2()), (level.tutNr, level.tutorialTxt!.text));
-            L1.Near(L1.Boxes2Pose, host);
-            L1.TapTimes(host, level.boxes2[0], 4);
-            L1.TapTimes(host, level.boxes2[1], 1);
+            LevelHost.Rests(host, LevelHost.PoseOf(host, level.boxes2[0]));
+            LevelHost.TapTimes(host, level.boxes2[0], 4);
+            LevelHost.TapTimes(host, level.boxes2[1], 1);
             foreach (var box in level.boxes2) Near(box.Transform.Parent!.Rotation, box.Transform.Rotation);
-            L1.ZoomOutByButton(host);
+            LevelHost.ZoomOut(host);
             Assert.Equal((2, Lang.tutStr3()), (level.tutNr, level.tutorialTxt!.text));
         });
 
         Step("the crown's buttons take blue, red, yellow and magenta", () =>
         {
-            L1.Orbit(host, 0, 50);
-            L1.ZoomOn(host, level.buttons2[0]);
-            L1.Near(L1.ColoursPose, host);
+            LevelHost.OrbitBy(host, 0, 50);
+            LevelHost.ZoomOn(host, level.buttons2[0]);
+            LevelHost.Rests(host, LevelHost.PoseOf(host, level.buttons2[0]));
             int mark = host.Log.Count;
-            L1.TapTimes(host, level.buttons2[0], 3);
+            LevelHost.TapTimes(host, level.buttons2[0], 3);
             Assert.Equal(["intsStr: 000", "intsStr2: 1000", "intsStr: 000", "intsStr2: 2000", "intsStr: 000", "intsStr2: 3000"], host.Log.Skip(mark));
-            L1.TapTimes(host, level.buttons2[1], 5);
-            L1.TapTimes(host, level.buttons2[2], 1);
+            LevelHost.TapTimes(host, level.buttons2[1], 5);
+            LevelHost.TapTimes(host, level.buttons2[2], 1);
             Assert.False(level.veskarLightsON[1]);
             mark = host.Log.Count;
-            L1.TapTimes(host, level.buttons2[3], 2);
+            LevelHost.TapTimes(host, level.buttons2[3], 2);
             Assert.Equal(["intsStr: 000", "intsStr2: 3511", "intsStr: 000", "intsStr2: 3512"], host.Log.Skip(mark));
-            Assert.Equal([NamedColors.Blue, NamedColors.Red, NamedColors.Yellow, NamedColors.Magenta], level.buttons2.Select(L1.Tint));
+            Assert.Equal([NamedColors.Blue, NamedColors.Red, NamedColors.Yellow, NamedColors.Magenta], level.buttons2.Select(LevelHost.Tint));
         });
 
         Step("D: light 1 comes on, the camera leaves and the line points to the pillar", () =>
@@ -116,19 +116,19 @@ public class Level1Tests
 
         Step("the pillar's buttons show the symbols 7, 1 and 6", () =>
         {
-            L1.Orbit(host, -100, -50);
-            L1.ZoomOn(host, level.buttons[0]);
-            L1.Near(L1.ButtonsPose, host);
-            L1.TapTimes(host, level.buttons[0], 7);
-            L1.TapTimes(host, level.buttons[1], 1);
+            LevelHost.OrbitBy(host, -100, -50);
+            LevelHost.ZoomOn(host, level.buttons[0]);
+            LevelHost.Rests(host, LevelHost.PoseOf(host, level.buttons[0]));
+            LevelHost.TapTimes(host, level.buttons[0], 7);
+            LevelHost.TapTimes(host, level.buttons[1], 1);
             int mark = host.Log.Count;
-            L1.TapTimes(host, level.buttons[2], 5);
+            LevelHost.TapTimes(host, level.buttons[2], 5);
             Assert.False(level.levelComplete);
-            L1.TapTimes(host, level.buttons[2], 1);
+            LevelHost.TapTimes(host, level.buttons[2], 1);
             Assert.Equal("intsStr: 716", host.Log[^2]);
             Assert.Equal("intsStr2: 3512", host.Log[^1]);
             Assert.Equal(12, host.Log.Count - mark);
-            Assert.Equal([level.buttSprites[7], level.buttSprites[1], level.buttSprites[6]], level.buttons.Select(L1.SpriteOf));
+            Assert.Equal([level.buttSprites[7], level.buttSprites[1], level.buttSprites[6]], level.buttons.Select(LevelHost.SpriteOf));
         });
 
         Step("E: light 0 completes the level in the same check", () =>
@@ -149,8 +149,8 @@ public class Level1Tests
     [Fact]
     public void Level1Play_solves_the_level_from_its_start_and_the_ring_then_leaves_it()
     {
-        var host = L1.Open();
-        var level = host.Level1();
+        var host = LevelHost.Open(1);
+        var level = host.Level<Level1>();
         Step("solve", () => Level1Play.Solve(host));
         Step("complete, with the ring shown", () =>
         {
@@ -178,8 +178,8 @@ public class Level1Tests
     [Fact]
     public void Solving_the_pillar_first_then_the_crown_completes_in_the_check_that_lights_light_1()
     {
-        var host = L1.OpenOrbiting();
-        var level = host.Level1();
+        var host = LevelHost.OpenOrbiting(1);
+        var level = host.Level<Level1>();
         Step("light 0", () =>
         {
             L1.SolvePillar(host, level);
@@ -189,12 +189,8 @@ public class Level1Tests
         });
         Step("light 1 and completion", () =>
         {
-            L1.Orbit(host, 100, 50);
-            L1.ZoomOn(host, level.buttons2[0]);
-            L1.TapTimes(host, level.buttons2[0], 3);
-            L1.TapTimes(host, level.buttons2[1], 5);
-            L1.TapTimes(host, level.buttons2[2], 1);
-            L1.TapTimes(host, level.buttons2[3], 2);
+            LevelHost.OrbitBy(host, 100, 50);
+            L1.SetCrown(host, level);
             Assert.Equal(["intsStr: 716", "intsStr2: 3512"], host.Log.TakeLast(2));
             Assert.Equal([true, true], level.veskarLightsON);
             Assert.True(level.levelComplete);
@@ -207,24 +203,20 @@ public class Level1Tests
     [Fact]
     public void Both_codes_must_match_in_one_check_and_the_check_that_completes_without_a_light_keeps_the_camera_zoomed()
     {
-        var host = L1.OpenOrbiting();
-        var level = host.Level1();
+        var host = LevelHost.OpenOrbiting(1);
+        var level = host.Level<Level1>();
         Step("light 0, then a pillar button moved away from its symbol", () =>
         {
             L1.SolvePillar(host, level, leaveZoomed: true);
-            L1.TapTimes(host, level.buttons[2], 1);
+            LevelHost.TapTimes(host, level.buttons[2], 1);
             Assert.Equal("intsStr: 717", host.Log[^2]);
             host.Seconds(0.9);
             Assert.False(level.zoomOnBox);
         });
         Step("light 1 comes on but the level stays open", () =>
         {
-            L1.Orbit(host, 100, 50);
-            L1.ZoomOn(host, level.buttons2[0]);
-            L1.TapTimes(host, level.buttons2[0], 3);
-            L1.TapTimes(host, level.buttons2[1], 5);
-            L1.TapTimes(host, level.buttons2[2], 1);
-            L1.TapTimes(host, level.buttons2[3], 2);
+            LevelHost.OrbitBy(host, 100, 50);
+            L1.SetCrown(host, level);
             Assert.Equal(["intsStr: 717", "intsStr2: 3512"], host.Log.TakeLast(2));
             Assert.Equal([true, true], level.veskarLightsON);
             Assert.False(level.levelComplete);
@@ -235,12 +227,12 @@ public class Level1Tests
         });
         Step("the pillar button set back completes the level in a check that lights nothing", () =>
         {
-            L1.Orbit(host, -100, -50);
-            L1.ZoomOn(host, level.buttons[2]);
-            L1.TapTimes(host, level.buttons[2], 6);
+            LevelHost.OrbitBy(host, -100, -50);
+            LevelHost.ZoomOn(host, level.buttons[2]);
+            LevelHost.TapTimes(host, level.buttons[2], 6);
             Assert.False(level.levelComplete);
             int lightSounds = host.OneShots("veskar_light_on").Count;
-            L1.TapTimes(host, level.buttons[2], 1);
+            LevelHost.TapTimes(host, level.buttons[2], 1);
             Assert.Equal(["intsStr: 716", "intsStr2: 3512"], host.Log.TakeLast(2));
             Assert.True(level.levelComplete);
             Assert.Equal(Lang.tutStrEnd(), level.tutorialTxt!.text);
@@ -252,7 +244,7 @@ public class Level1Tests
         {
             host.Seconds(1.5);
             Assert.True(level.zoomOnBox);
-            L1.Near(L1.ButtonsPose, host);
+            LevelHost.Rests(host, LevelHost.PoseOf(host, level.buttons[0]));
             Assert.False(level.zoomOutButton!.GameObject.ActiveSelf);
         });
         Step("the ring, in view from the pillar, leaves the level at one tap", () =>
@@ -269,12 +261,12 @@ public class Level1Tests
     [Fact]
     public void After_completion_a_box_tapped_from_afar_shows_the_box_line_the_zoom_out_the_crown_line_and_a_check_the_last_line()
     {
-        var host = L1.Open();
-        var level = host.Level1();
+        var host = LevelHost.Open(1);
+        var level = host.Level<Level1>();
         Level1Play.Solve(host);
         Step("B again", () =>
         {
-            L1.Orbit(host, 180, 0);
+            LevelHost.OrbitBy(host, 180, 0);
             host.Tap(host.ScreenPointOf(level.boxes1[1]));
             Assert.Equal((1, Lang.tutStr2()), (level.tutNr, level.tutorialTxt!.text));
             host.Seconds(0.1);
@@ -284,15 +276,15 @@ public class Level1Tests
         });
         Step("C again", () =>
         {
-            L1.ZoomOutByButton(host);
+            LevelHost.ZoomOut(host);
             Assert.Equal((2, Lang.tutStr3()), (level.tutNr, level.tutorialTxt!.text));
         });
         Step("F at the next check", () =>
         {
-            L1.Orbit(host, -80, 50);
-            L1.ZoomOn(host, level.buttons2[2]);
+            LevelHost.OrbitBy(host, -80, 50);
+            LevelHost.ZoomOn(host, level.buttons2[2]);
             Assert.Equal(2, level.tutNr);
-            L1.TapTimes(host, level.buttons2[2], 1);
+            LevelHost.TapTimes(host, level.buttons2[2], 1);
             Assert.Equal(["intsStr: 716", "intsStr2: 3522"], host.Log.TakeLast(2));
             Assert.Equal((4, Lang.tutStrEnd()), (level.tutNr, level.tutorialTxt!.text));
             Assert.Equal([true, true], level.veskarLightsON);
@@ -303,27 +295,27 @@ public class Level1Tests
     [Fact]
     public void A_colour_button_runs_through_the_seven_colours_and_a_pillar_button_through_its_eight_sprites_back_to_the_start()
     {
-        var host = L1.OpenOrbiting();
-        var level = host.Level1();
+        var host = LevelHost.OpenOrbiting(1);
+        var level = host.Level<Level1>();
         Color[] colours = [NamedColors.White, NamedColors.Yellow, NamedColors.Magenta, NamedColors.Blue, NamedColors.Black, NamedColors.Red, NamedColors.Green];
-        L1.Orbit(host, 0, 50);
-        L1.ZoomOn(host, level.buttons2[1]);
-        Assert.Equal(NamedColors.White, L1.Tint(level.buttons2[1]));
+        LevelHost.OrbitBy(host, 0, 50);
+        LevelHost.ZoomOn(host, level.buttons2[1]);
+        Assert.Equal(NamedColors.White, LevelHost.Tint(level.buttons2[1]));
         for (int tap = 1; tap <= 8; tap++)
         {
-            L1.TapTimes(host, level.buttons2[1], 1);
+            LevelHost.TapTimes(host, level.buttons2[1], 1);
             Assert.Equal(tap % 7, level.ints2[1]);
-            Assert.Equal(colours[tap % 7], L1.Tint(level.buttons2[1]));
+            Assert.Equal(colours[tap % 7], LevelHost.Tint(level.buttons2[1]));
         }
-        L1.ZoomOutByButton(host);
-        L1.Orbit(host, -100, -50);
-        L1.ZoomOn(host, level.buttons[1]);
-        Assert.Same(level.buttSprites[0], L1.SpriteOf(level.buttons[1]));
+        LevelHost.ZoomOut(host);
+        LevelHost.OrbitBy(host, -100, -50);
+        LevelHost.ZoomOn(host, level.buttons[1]);
+        Assert.Same(level.buttSprites[0], LevelHost.SpriteOf(level.buttons[1]));
         for (int tap = 1; tap <= 9; tap++)
         {
-            L1.TapTimes(host, level.buttons[1], 1);
+            LevelHost.TapTimes(host, level.buttons[1], 1);
             Assert.Equal(tap % 8, level.ints[1]);
-            Assert.Same(level.buttSprites[tap % 8], L1.SpriteOf(level.buttons[1]));
+            Assert.Same(level.buttSprites[tap % 8], LevelHost.SpriteOf(level.buttons[1]));
         }
         Assert.Equal("intsStr: 010", host.Log[^2]);
         Assert.Equal("intsStr2: 0100", host.Log[^1]);
@@ -337,9 +329,9 @@ public class Level1Tests
         var texts = LangTable.Texts.Single(t => t.Function == "tutStr1").Texts;
         for (int l = 0; l < LangTable.Languages.Length; l++)
         {
-            var host = L1.Open(new HostOptions { Language = LangTable.Languages[l] });
+            var host = LevelHost.Open(1, new HostOptions { Language = LangTable.Languages[l] });
             host.Frame();
-            var label = host.Level1().tutorialTxt!;
+            var label = host.Level<Level1>().tutorialTxt!;
             Assert.Equal(texts[l], label.text);
             Assert.True(label.wrap);
             Assert.True(label.GameObject.ActiveInHierarchy);
@@ -369,9 +361,9 @@ public class Level1Tests
     [Fact]
     public void Every_tutorial_line_in_every_language_fits_its_backing_and_stays_readable()
     {
-        var host = L1.Open(new HostOptions());
+        var host = LevelHost.Open(1);
         host.Frame();
-        var label = host.Level1().tutorialTxt!;
+        var label = host.Level<Level1>().tutorialTxt!;
         var rect = host.Runtime.UI.ScreenRectOf(label.GameObject, host.ScreenSize)!.Value;
         // A text too long for its box is drawn smaller, down to half its size; the longest line must not need
         // more than that, and must keep a line height a player can read at 1280x720.
@@ -390,86 +382,52 @@ public class Level1Tests
         Assert.True(worst.Size >= 16f, $"{worst.What} shrinks to a line height of {worst.Size} px");
     }
 
-    /// <summary>The fields of the level controllers that the code sets itself; every other public one comes from the scene.</summary>
-    private static readonly HashSet<string> CodeWritten = ["levelComplete", "zoomOnBox"];
-
     [Fact]
-    public void The_scene_sets_every_field_and_every_element_is_in_view_and_picked_from_its_pose()
+    public void The_scene_starts_the_tutorial_and_every_button_at_its_first_look_clear_of_the_tutorial_panel_from_its_pose()
     {
-        var host = L1.Open();
-        var level = host.Level1();
+        var host = LevelHost.Open(1);
+        var level = host.Level<Level1>();
 
-        Step("every field set", () =>
+        Step("the level's own content", () =>
         {
-            foreach (var type in new[] { typeof(LevelBase), typeof(Level1) })
-                foreach (var f in type.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly).Where(f => !CodeWritten.Contains(f.Name)))
-                {
-                    var value = f.GetValue(level);
-                    Assert.True(value is not null, $"{f.Name} is not set");
-                    if (value is Array a)
-                    {
-                        Assert.True(a.Length > 0, $"{f.Name} is empty");
-                        foreach (var item in a) Assert.True(item is not null, $"{f.Name} has an empty entry");
-                    }
-                }
+            host.Frame();
             Assert.Equal("sounds/swap.wav", level.swapSND!.Path);
             Assert.Equal("sprites/l1/hint.png", level.hintImg!.GetComponent<Image>()!.sprite!.Path);
             Assert.Equal(0, level.tutNr);
         });
 
-        Step("one counter per element, each at its start look", () =>
+        Step("one button per digit of its code, each at its start look", () =>
         {
-            Assert.Equal(3, level.buttons.Length);
-            Assert.Equal(4, level.buttons2.Length);
-            Assert.Equal(level.buttons.Length, level.ints.Length);
-            Assert.Equal(level.buttons2.Length, level.ints2.Length);
+            Assert.Equal(LevelHost.Code(host, 0).Length, level.buttons.Length);
+            Assert.Equal(LevelHost.Code(host, 1).Length, level.buttons2.Length);
             Assert.True(level.buttSprites.Length >= 8);
             Assert.Equal(level.buttSprites.Length, level.buttSprites.Select(s => s.Path).Distinct().Count());
-            Assert.All(level.ints.Concat(level.ints2), c => Assert.Equal(0, c));
-            Assert.All(level.buttons, b => Assert.Same(level.buttSprites[0], L1.SpriteOf(b)));
-            Assert.All(level.buttons2, b => Assert.Equal(NamedColors.White, L1.Tint(b)));
-        });
-
-        Step("every element active, once in the scene, with its collider and its renderer", () =>
-        {
+            Assert.All(level.buttons, b => Assert.Same(level.buttSprites[0], LevelHost.SpriteOf(b)));
+            Assert.All(level.buttons2, b => Assert.Equal(NamedColors.White, LevelHost.Tint(b)));
             var all = level.buttons.Concat(level.boxes1).Concat(level.boxes2).Concat(level.buttons2).ToList();
             Assert.Equal(all.Count, all.Distinct().Count());
-            foreach (var e in all)
-            {
-                Assert.True(e.ActiveInHierarchy, $"{e.Transform.Path} is hidden");
-                Assert.True(e.GetComponent<BoxCollider>() is { enabled: true }, $"{e.Transform.Path} has no collider");
-            }
             foreach (var e in level.buttons.Concat(level.buttons2)) Assert.NotNull(e.GetComponent<SpriteRenderer>());
         });
 
-        var cam = host.Cam();
-        foreach (var (name, elements, pose) in L1.Groups(level))
-            Step($"{name} from its pose", () =>
+        // The groups a player taps in (the pillar's body only leads to its buttons' pose).
+        var groups = LevelHost.Groups(host).Where(g => g.Declared.kind.HasAction).ToList();
+        foreach (var g in groups)
+            Step($"{g.Name} from its pose, clear of the tutorial panel", () =>
             {
-                cam.Position = new Vector3(pose.posX, pose.posY, pose.posZ);
-                cam.Rotation = Rotation.Euler(pose.angleX, pose.angleY, pose.angleZ);
-                level.zoomOutButton!.GameObject.SetActive(true);
-                var covers = new[] { "LevelUI/ZoomOutButton", "TutorialUI/Panel" }
-                    .Select(p => (p, host.Runtime.UI.ScreenRectOf(host.At(p), host.ScreenSize)!.Value)).ToList();
-                foreach (var e in elements)
+                LevelSteps.PlaceAt(host, g.Pose!.Value);
+                var panel = host.Runtime.UI.ScreenRectOf(host.At("TutorialUI/Panel"), host.ScreenSize)!.Value;
+                foreach (var e in g.Present)
                 {
-                    var (min, max) = L1.ScreenBounds(host, e);
-                    Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= 1280 && max.Y <= 720, $"{e.Transform.Path} leaves the screen: {min}..{max}");
-                    Assert.True(max.X - min.X >= 60 && max.Y - min.Y >= 60, $"{e.Transform.Path} is small: {max - min}");
-                    foreach (var (path, rect) in covers)
-                        Assert.False(rect.Overlaps(new Rect(min, max - min)), $"{path} covers {e.Transform.Path}");
-                    var centre = host.ScreenPointOf(e);
-                    Assert.Same(e, host.PickAt(centre));
-                    Assert.False(host.Runtime.IsPointerOverUI(centre), $"{e.Transform.Path} is under the interface");
+                    var (min, max) = Geometry.ColliderRect(host, e)!.Value;
+                    Assert.False(panel.Overlaps(new Rect(min, max - min)), $"the tutorial panel covers {e.Transform.Path}");
+                    Assert.False(host.Runtime.IsPointerOverUI(host.ScreenPointOf(e)), $"{e.Transform.Path} is under the interface");
                 }
-                level.zoomOutButton!.GameObject.SetActive(false);
             });
 
         Step("the ring's pose stays clear, and the ring shows from every pose", () =>
         {
             level.veskarCircle!.SetActive(true);
-            cam.Position = new Vector3(0, 1.6f, -10);
-            cam.Rotation = Quaternion.Identity;
+            LevelHost.PlaceAtOrbit(host, 0, 0);
             foreach (var (x, y) in new[] { (0f, 0f), (0.8f, 0.8f), (-0.8f, 0.8f), (0.8f, -0.8f), (-0.8f, -0.8f) })
             {
                 var point = host.ScreenPointOf(level.veskarCircle) + new Vector2(x, y) * 130;
@@ -477,15 +435,14 @@ public class Level1Tests
             }
             // A completion that lights nothing leaves the camera where it is, without the zoom-out button: from
             // every pose some of the ring shows and takes the tap that leaves the level.
-            foreach (var (name, _, pose) in L1.Groups(level))
+            foreach (var g in groups)
             {
-                cam.Position = new Vector3(pose.posX, pose.posY, pose.posZ);
-                cam.Rotation = Rotation.Euler(pose.angleX, pose.angleY, pose.angleZ);
+                LevelSteps.PlaceAt(host, g.Pose!.Value);
                 bool reached = false;
                 for (int x = 20; x < 1280 && !reached; x += 40)
                     for (int y = 20; y < 720 && !reached; y += 40)
                         reached = host.PickAt(new Vector2(x, y)) == level.veskarCircle && !host.Runtime.IsPointerOverUI(new Vector2(x, y));
-                Assert.True(reached, $"the ring cannot be tapped from the pose of {name}");
+                Assert.True(reached, $"the ring cannot be tapped from the pose of {g.Name}");
             }
             level.veskarCircle.SetActive(false);
         });
@@ -496,21 +453,22 @@ public class Level1Tests
                 .Where(o => o.GetComponent<MeshRenderer>() is not null && !o.Transform.Path.StartsWith("Room/", StringComparison.Ordinal))
                 .Select(o => (o.Transform.Path, Box: Geometry.Bounds(o.Transform)))
                 .ToList();
-            foreach (var (name, elements, pose) in L1.Groups(level))
+            foreach (var g in groups)
             {
+                var pose = g.Pose!.Value;
                 var target = new Vector3(pose.posX, pose.posY, pose.posZ);
-                for (float pitch = -5; pitch <= 50; pitch += 11)
+                for (float pitch = LevelHost.MinPitch; pitch <= LevelHost.MaxPitch; pitch += 11)
                     for (float yaw = 0; yaw < 360; yaw += 15)
                     {
-                        var from = Centre + Vector3.Transform(new Vector3(0, 0, -10), Rotation.Euler(pitch, yaw, 0));
+                        var from = LevelHost.OrbitPoint(yaw, pitch);
                         // From where the group's faces show: from its far side the glide crosses the group itself.
-                        var face = elements[0].Transform;
+                        var face = g.Present.First().Transform;
                         if (Vector3.Dot(from - face.Position, face.Forward) >= 0) continue;
                         for (int i = 0; i <= 20; i++)
                         {
                             var p = Vector3.Lerp(from, target, i / 20f);
                             foreach (var (path, box) in solids)
-                                Assert.False(box.Contains(p, 0.1f), $"the glide to {name} from the orbit at {pitch}/{yaw} enters {path} at {p}");
+                                Assert.False(box.Contains(p, 0.1f), $"the glide to {g.Name} from the orbit at {pitch}/{yaw} enters {path} at {p}");
                         }
                     }
             }
@@ -528,27 +486,23 @@ public static class Level1Play
     /// </summary>
     public static void Solve(GameHost host)
     {
-        var level = host.Level1();
+        var level = host.Level<Level1>();
         host.Seconds(DragDelay + 0.1);
         // Group 1's boxes, at the lower left from the orbit's start: turned upright, they show the crown's colours.
-        L1.ZoomOn(host, level.boxes1[1]);
-        L1.TapTimes(host, level.boxes1[0], 3);
-        L1.TapTimes(host, level.boxes1[1], 2);
-        L1.ZoomOutByButton(host);
+        LevelHost.ZoomOn(host, level.boxes1[1]);
+        LevelHost.TapTimes(host, level.boxes1[0], 3);
+        LevelHost.TapTimes(host, level.boxes1[1], 2);
+        LevelHost.ZoomOut(host);
         // The crown, seen from above.
-        L1.Orbit(host, 0, 50);
-        L1.ZoomOn(host, level.buttons2[0]);
-        L1.TapTimes(host, level.buttons2[0], 3);
-        L1.TapTimes(host, level.buttons2[1], 5);
-        L1.TapTimes(host, level.buttons2[2], 1);
-        L1.TapTimes(host, level.buttons2[3], 2);
+        LevelHost.OrbitBy(host, 0, 50);
+        L1.SetCrown(host, level);
         host.Seconds(0.9);
         // The pillar, from the east, where its face shows.
-        L1.Orbit(host, -100, -50);
-        L1.ZoomOn(host, level.buttons[0]);
-        L1.TapTimes(host, level.buttons[0], 7);
-        L1.TapTimes(host, level.buttons[1], 1);
-        L1.TapTimes(host, level.buttons[2], 6);
+        LevelHost.OrbitBy(host, -100, -50);
+        LevelHost.ZoomOn(host, level.buttons[0]);
+        LevelHost.TapTimes(host, level.buttons[0], 7);
+        LevelHost.TapTimes(host, level.buttons[1], 1);
+        LevelHost.TapTimes(host, level.buttons[2], 6);
         host.Seconds(0.9);
     }
 }
@@ -556,107 +510,22 @@ public static class Level1Play
 /// <summary>Level 1's steps as a player takes them.</summary>
 internal static class L1
 {
-    public static readonly ZoomPose ButtonsPose = new(5.5, -1.3, -6.7, 0, -79, 0);
-    public static readonly ZoomPose Boxes1Pose = new(-9.5, -1, -3, 4.5, 53, 0);
-    public static readonly ZoomPose Boxes2Pose = new(7.6, -1, 7.2, 6.5, -150, 0);
-    public static readonly ZoomPose ColoursPose = new(0, 7.4, -1.3, 70, 0, 0);
-
-    /// <summary>Orbit degrees per pixel of drag at the fixed frame time: 3 degrees per pixel-second.</summary>
-    private const float DegreesPerPixel = 3f / 60f;
-
-    public static GameHost Open(HostOptions? options = null) =>
-        new GameHost(GameComponents.CreateRegistry(), options ?? new HostOptions()).Open("Level1");
-
-    public static GameHost OpenOrbiting()
+    /// <summary>Zooms onto the crown from where it shows and sets its buttons blue, red, yellow and magenta.</summary>
+    public static void SetCrown(GameHost host, Level1 level)
     {
-        var host = Open();
-        host.Seconds(DragDelay + 0.1);
-        return host;
-    }
-
-    public static Level1 Level1(this GameHost host) => host.At("LevelCamera").GetComponent<Level1>()!;
-
-    public static IEnumerable<(string Name, GameObject[] Elements, ZoomPose Pose)> Groups(Level1 level) =>
-    [
-        ("buttons", level.buttons, ButtonsPose),
-        ("boxes1", level.boxes1, Boxes1Pose),
-        ("boxes2", level.boxes2, Boxes2Pose),
-        ("buttons2", level.buttons2, ColoursPose),
-    ];
-
-    /// <summary>Double-taps an element where it shows and waits for the camera to arrive.</summary>
-    public static void ZoomOn(GameHost host, GameObject element)
-    {
-        var point = host.ScreenPointOf(element);
-        Assert.True(point.X is > 0 and < 1280 && point.Y is > 0 and < 720, $"{element.Transform.Path} is off the screen, at {point}");
-        Assert.False(host.Runtime.IsPointerOverUI(point), $"{element.Transform.Path} is under the interface");
-        Assert.True(element == host.PickAt(point), $"{element.Transform.Path} is not the first thing at its point");
-        host.DoubleTap(point);
-        host.Seconds(0.6);
-        Assert.True(host.Level1().zoomOnBox, $"not zoomed onto {element.Transform.Path}");
-    }
-
-    public static void TapTimes(GameHost host, GameObject element, int times)
-    {
-        for (int i = 0; i < times; i++) host.Tap(host.ScreenPointOf(element));
-    }
-
-    public static void ZoomOutByButton(GameHost host)
-    {
-        host.TapObject("ZoomOutButton");
-        host.Seconds(0.6);
-    }
-
-    /// <summary>Drags on empty floor or air until the orbit has turned by these degrees, and lets it settle.</summary>
-    public static void Orbit(GameHost host, float yaw, float pitch)
-    {
-        var start = new Vector2(640, 60);
-        Assert.Null(host.PickAt(start));
-        var total = new Vector2(yaw, -pitch) / DegreesPerPixel;
-        int steps = (int)MathF.Ceiling(MathF.Max(MathF.Abs(total.X), MathF.Abs(total.Y)) / 500f);
-        for (int s = 0; s < steps; s++)
-        {
-            var from = start - total / steps / 2;
-            host.Drag(from, from + total / steps, 20);
-        }
-        host.Seconds(0.6);
+        LevelHost.ZoomOn(host, level.buttons2[0]);
+        int[] taps = [3, 5, 1, 2];
+        for (int i = 0; i < taps.Length; i++) LevelHost.TapTimes(host, level.buttons2[i], taps[i]);
     }
 
     public static void SolvePillar(GameHost host, Level1 level, bool leaveZoomed = false)
     {
-        Orbit(host, -100, 0);
-        ZoomOn(host, level.buttons[0]);
-        TapTimes(host, level.buttons[0], 7);
-        TapTimes(host, level.buttons[1], 1);
-        TapTimes(host, level.buttons[2], 6);
+        LevelHost.OrbitBy(host, -100, 0);
+        LevelHost.ZoomOn(host, level.buttons[0]);
+        LevelHost.TapTimes(host, level.buttons[0], 7);
+        LevelHost.TapTimes(host, level.buttons[1], 1);
+        LevelHost.TapTimes(host, level.buttons[2], 6);
         if (leaveZoomed) return;
         host.Seconds(0.9);
     }
-
-    public static void Near(in ZoomPose pose, GameHost host)
-    {
-        LevelBaseHost.Near(new Vector3(pose.posX, pose.posY, pose.posZ), host.Cam().Position);
-        LevelBaseHost.Near(Rotation.Euler(pose.angleX, pose.angleY, pose.angleZ), host.Cam().Rotation);
-    }
-
-    public static Color Tint(GameObject go) => go.GetComponent<SpriteRenderer>()!.color;
-
-    public static Sprite? SpriteOf(GameObject go) => go.GetComponent<SpriteRenderer>()!.sprite;
-
-    /// <summary>The screen rectangle of an element's collider seen through the main camera.</summary>
-    public static (Vector2 Min, Vector2 Max) ScreenBounds(GameHost host, GameObject e)
-    {
-        var box = e.GetComponent<BoxCollider>()!;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        for (int i = 0; i < 8; i++)
-        {
-            var corner = box.center + box.size * 0.5f * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
-            var p = host.MainCamera.WorldToScreenPoint(e.Transform.TransformPoint(corner), host.ScreenSize);
-            min = Vector2.Min(min, new Vector2(p.X, p.Y));
-            max = Vector2.Max(max, new Vector2(p.X, p.Y));
-        }
-        return (min, max);
-    }
-
 }

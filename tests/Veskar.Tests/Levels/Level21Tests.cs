@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Veskar.Engine.Hosting;
 using Veskar.Engine.Mathematics;
 using Veskar.Engine.Physics;
@@ -22,42 +21,33 @@ public static class Level21Play
     /// </summary>
     public static void Solve(GameHost host)
     {
-        host.Seconds(2.3);
-        var hint = host.Scene.FindPath("LevelUI/HintImg");
-        if (hint is not null && hint.ActiveInHierarchy) host.TapObject("CloseHintButton");
+        LevelHost.Arrive(host);
 
         Level21Host.SeekAndZoom(host, Level21Host.Pad(1));
-        foreach (char c in "42313142") host.TapAt(Level21Host.Pad(c - '0'));
+        foreach (char c in Level21Host.Sequence(host)) host.TapAt(Level21Host.Pad(c - '0'));
         host.Seconds(0.8);
 
         Level21Host.SeekAndZoom(host, Level21Host.Dial(0));
-        int[] code = [2, 4, 3, 6, 1, 8];
+        int[] code = [.. LevelHost.Code(host, 1).Select(c => c - '0')];
         for (int i = 0; i < code.Length; i++) LevelSteps.TapTimes(host, Level21Host.Dial(i), code[i]);
         host.Seconds(0.8);
     }
 }
 
-/// <summary>Level 21 in a headless host, played with presses at screen points.</summary>
+/// <summary>Level 21's steps as a player takes them.</summary>
 internal static class Level21Host
 {
     public static string Pad(int symbol) => "Pads/" + symbol;
     public static string Dial(int i) => "Dials/Dial" + i;
-    public static readonly ZoomPose PadPose = new(0, 5, 0, 70, 0, 0);
-    public static readonly ZoomPose DialPose = new(0.66, 4, -7, 46, -9, 0);
 
-    public static GameHost Open(HostOptions? options = null) =>
-        new GameHost(GameComponents.CreateRegistry(), options ?? new HostOptions()).Open("Level21");
+    /// <summary>The pads light 0 asks for, as the level declares them.</summary>
+    public static string Sequence(GameHost host) => LevelHost.LightChecks(host).OfType<SequenceCheck>().Single().solution;
 
-    public static Level21 Level21(this GameHost host) => host.At("LevelCamera").GetComponent<Level21>()!;
+    public static GameHost Open(HostOptions? options = null) => LevelHost.Open(21, options);
 
-    /// <summary>The element's collider centre on the screen when it shows well inside it and a press there picks it.</summary>
-    public static Vector2? Visible(GameHost host, string path) => LevelPlay.Visible(host, path);
+    public static Level21 Level21(this GameHost host) => host.Level<Level21>();
 
-    public static void OrbitBy(GameHost host, float degrees) => LevelPlay.OrbitBy(host, degrees);
-
-    /// <summary>Turns the orbit a little at a time until the element shows; then double-taps it.</summary>
-    public static void SeekAndZoom(GameHost host, string path) => LevelPlay.SeekAndZoom(host, path);
-
+    public static void SeekAndZoom(GameHost host, string path) => LevelHost.SeekAndZoom(host, path);
 }
 
 public class Level21Tests
@@ -72,39 +62,18 @@ public class Level21Tests
     private static Color PadColour(GameHost host, int i) => host.Scene.Find("sq" + i)!.GetComponent<SpriteRenderer>()!.color;
 
     [Fact]
-    public void The_scene_sets_every_field_and_every_element_is_pickable_from_its_pose()
+    public void The_scene_names_the_four_pads_by_their_symbols_each_with_its_square_and_holds_six_dials()
     {
         var host = Level21Host.Open();
         var level = host.Level21();
-        foreach (var f in typeof(Level21).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.Name is not ("levelComplete" or "zoomOnBox")))
-        {
-            var value = f.GetValue(level);
-            Assert.True(value is not null, $"{f.Name} is not set");
-            if (value is Array a)
-                foreach (var item in a) Assert.True(item is not null, $"{f.Name} has an empty entry");
-        }
         Assert.Equal(["1", "2", "3", "4"], level.buttons.Select(b => b.Name));
         Assert.Equal(6, level.buttons2.Length);
-        Assert.Equal(new int[6], level.ints2);
 
         var all = host.Scene.AllObjects().ToList();
         for (int i = 0; i < 4; i++)
         {
             var sq = Assert.Single(all, o => o.Name == "sq" + i);
-            Assert.True(sq.ActiveInHierarchy);
             Assert.NotNull(sq.GetComponent<SpriteRenderer>());
-        }
-
-        foreach (var (elements, pose) in new[] { (level.buttons, Level21Host.PadPose), (level.buttons2, Level21Host.DialPose) })
-        {
-            LevelSteps.PlaceAt(host, pose);
-            foreach (var e in elements)
-            {
-                Assert.True(e.GetComponent<BoxCollider>() is { enabled: true }, $"{e.Transform.Path} has no collider");
-                Assert.Same(e, host.PickAt(host.ScreenPointOf(e)));
-                var size = Geometry.ScreenSize(host, e);
-                Assert.True(size.X >= 60 && size.Y >= 60, $"{e.Transform.Path} shows at {size}");
-            }
         }
     }
 
@@ -135,7 +104,7 @@ public class Level21Tests
         });
         Step("log", () =>
         {
-            Assert.Contains("42313142", host.Log);
+            Assert.Contains(Level21Host.Sequence(host), host.Log);
             Assert.Contains("intsStr2: 243618", host.Log);
             Assert.Empty(host.OneShots("swap"));
         });
@@ -179,7 +148,7 @@ public class Level21Tests
         var host = Opened();
         Level21Host.SeekAndZoom(host, Level21Host.Pad(1));
         var level = host.Level21();
-        foreach (char c in "42313142") host.TapAt(Level21Host.Pad(c - '0'));
+        foreach (char c in Level21Host.Sequence(host)) host.TapAt(Level21Host.Pad(c - '0'));
         Assert.True(level.veskarLightsON[0]);
         host.Seconds(1.5);
 
@@ -188,7 +157,7 @@ public class Level21Tests
             Level21Host.SeekAndZoom(host, Level21Host.Dial(0));
             int from = host.Log.Count;
             host.TapAt(Level21Host.Dial(0));
-            Assert.Equal(["42313142", "intsStr2: 100000"], host.Log.Skip(from));
+            Assert.Equal([Level21Host.Sequence(host), "intsStr2: 100000"], host.Log.Skip(from));
             Assert.Single(host.OneShots("veskar_light_on"));
             Assert.True(level.zoomOnBox);
         });

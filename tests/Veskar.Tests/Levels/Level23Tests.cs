@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Veskar.Engine.Hosting;
 using Veskar.Engine.Physics;
 using Veskar.Engine.Rendering;
@@ -23,9 +22,7 @@ public static class Level23Play
     /// </summary>
     public static void Solve(GameHost host)
     {
-        host.Seconds(2.3);
-        var hint = host.Scene.FindPath("LevelUI/HintImg");
-        if (hint is not null && hint.ActiveInHierarchy) host.TapObject("CloseHintButton");
+        LevelHost.Arrive(host);
 
         int[] wheels = [7, 16, 21];
         for (int i = 0; i < 3; i++)
@@ -38,77 +35,34 @@ public static class Level23Play
         host.Seconds(0.8);
 
         Level23Host.SeekAndZoom(host, "Tiles/tile0");
-        for (int i = 0; i < 6; i++) LevelSteps.TapTimes(host, $"Tiles/tile{i}", Level23Host.Tiles[i]);
+        for (int i = 0; i < 6; i++) LevelSteps.TapTimes(host, $"Tiles/tile{i}", Level23Host.Tiles(host)[i]);
         host.Seconds(0.8);
     }
 }
 
-/// <summary>Level 23 in a headless host, played with presses at screen points.</summary>
+/// <summary>Level 23's steps as a player takes them.</summary>
 internal static class Level23Host
 {
-    public static readonly int[] Tiles = [3, 1, 4, 5, 3, 2];
-    public static readonly ZoomPose[] Poses =
-    [
-        new(-11, -1, 2.1, 7, 93, 0), new(0, -0.4, 12, 11, 180, 0), new(7, -1, 7, 3, 182, 0),
-        new(-6.5, -0.5, 7.9, 8, 124, 0), new(0, 6, -6, 73, 0, 0),
-    ];
+    /// <summary>The shapes light 1 asks for, one digit a tile, as the level declares them.</summary>
+    public static int[] Tiles(GameHost host) => [.. LevelHost.Code(host, 1).Select(c => c - '0')];
 
-    public static GameHost Open() => new GameHost(GameComponents.CreateRegistry(), new HostOptions()).Open("Level23");
+    /// <summary>The pose of each group, in dispatch order.</summary>
+    public static ZoomPose Pose(GameHost host, int group) => LevelHost.Groups(host)[group].Pose!.Value;
 
-    public static Level23 Level23(this GameHost host) => host.At("LevelCamera").GetComponent<Level23>()!;
+    public static GameHost Open() => LevelHost.Open(23);
 
-    /// <summary>The element's collider centre on the screen when it shows well inside it and a press there picks it.</summary>
-    public static Vector2? Visible(GameHost host, string path)
-    {
-        var element = host.At(path);
-        var p = host.MainCamera.WorldToScreenPoint(element.Transform.TransformPoint(element.GetComponent<BoxCollider>()!.center), host.ScreenSize);
-        if (p.Z <= 0 || p.X < 150 || p.X > 1130 || p.Y < 120 || p.Y > 600) return null;
-        var point = new Vector2(p.X, p.Y);
-        return ReferenceEquals(host.PickAt(point), element) ? point : null;
-    }
+    public static Level23 Level23(this GameHost host) => host.Level<Level23>();
 
-    /// <summary>Turns the orbit by dragging across the bottom of the screen.</summary>
-    public static void OrbitBy(GameHost host, float degrees)
-    {
-        float pixels = degrees / (3f * host.FrameTime);
-        while (MathF.Abs(pixels) > 0.5f)
-        {
-            float part = Math.Clamp(pixels, -800f, 800f);
-            int frames = (int)MathF.Ceiling(MathF.Abs(part) / 25f);
-            host.Drag(new Vector2(640 - part / 2, 650), new Vector2(640 + part / 2, 650), frames);
-            pixels -= part;
-        }
-        host.Seconds(1);
-    }
-
-    /// <summary>Turns the orbit a little at a time until the element shows; then double-taps it and waits for the camera.</summary>
-    public static void SeekAndZoom(GameHost host, string path)
-    {
-        for (int turn = 0; turn < 30 && Visible(host, path) is null; turn++) OrbitBy(host, 15);
-        var point = Visible(host, path) ?? throw new InvalidOperationException($"'{path}' never showed from the orbit.");
-        host.DoubleTap(point);
-        host.Seconds(0.6);
-        if (!host.Level23().zoomOnBox) throw new InvalidOperationException($"not zoomed onto '{path}'");
-    }
-
+    public static void SeekAndZoom(GameHost host, string path) => LevelHost.SeekAndZoom(host, path);
 }
 
 public class Level23Tests
 {
     [Fact]
-    public void The_scene_sets_every_field_names_each_label_once_and_every_element_is_picked_from_its_pose()
+    public void The_scene_holds_three_wheels_six_tiles_and_two_pedestals_each_at_its_start()
     {
         var host = Level23Host.Open();
         var level = host.Level23();
-        foreach (var f in typeof(Level23).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.Name is not ("levelComplete" or "zoomOnBox")))
-        {
-            var value = f.GetValue(level);
-            Assert.True(value is not null, $"{f.Name} is not set");
-            if (value is Array a)
-                foreach (var item in a) Assert.True(item is not null, $"{f.Name} has an empty entry");
-        }
-        Assert.Equal([0, 0, 0], level.ints);
-        Assert.Equal(new int[6], level.ints2);
         Assert.Equal([0, 0], level.pedestalInts);
         Assert.Equal(3, level.buttons.Length);
         Assert.Equal(6, level.buttons2.Length);
@@ -116,40 +70,15 @@ public class Level23Tests
         Assert.Equal(2, level.pedestals.Length);
         Assert.Equal("sounds/hammer.wav", level.hammerSND!.Path);
 
-        var all = host.Scene.AllObjects().ToList();
         for (int i = 0; i < 6; i++)
         {
-            var tile = Assert.Single(all, o => o.Name == "b2Img" + i);
-            Assert.True(tile.ActiveInHierarchy);
-            Assert.Same(level.shapeSprites[0], tile.GetComponent<SpriteRenderer>()!.sprite);
+            Assert.Same(level.shapeSprites[0], host.Find("b2Img" + i).GetComponent<SpriteRenderer>()!.sprite);
         }
         for (int i = 0; i < 3; i++)
         {
-            var label = Assert.Single(all, o => o.Name == "nr" + i);
-            Assert.True(label.ActiveInHierarchy);
-            Assert.Equal("0", label.GetComponent<TextMesh>()!.text);
+            Assert.Equal("0", host.Find("nr" + i).GetComponent<TextMesh>()!.text);
         }
         Assert.Equal("sprites/l23/hint.png", host.At("LevelUI/HintImg").GetComponent<Image>()!.sprite!.Path);
-
-        host.Seconds(2.5);
-        var groups = ((IPuzzleLevel)level).DeclaredGroups;
-        Assert.Equal(5, groups.Count);
-        GameObject[][] rows = [[level.buttons[0]], [level.buttons[1]], [level.buttons[2]], level.buttons2, level.pedestals];
-        for (int r = 0; r < rows.Length; r++)
-        {
-            Assert.Equal(Level23Host.Poses[r], groups[r].pose);
-            LevelSteps.PlaceAt(host, Level23Host.Poses[r]);
-            foreach (var e in rows[r])
-            {
-                Assert.True(e.ActiveInHierarchy && e.GetComponent<BoxCollider>() is { enabled: true }, $"{e.Transform.Path}");
-                var p = host.ScreenPointOf(e);
-                Assert.InRange(p.X, 40, 1240);
-                Assert.InRange(p.Y, 40, 680);
-                Assert.Same(e, host.PickAt(p));
-                var size = Geometry.ScreenSize(host, e);
-                Assert.True(size.X >= 60 && size.Y >= 60, $"{e.Transform.Path} is {size} px");
-            }
-        }
     }
 
     [Fact]
@@ -161,9 +90,9 @@ public class Level23Tests
         Step("wheels read 7 16 21", () => Assert.Equal(["7", "16", "21"], Enumerable.Range(0, 3).Select(i => host.At($"WheelStand{i}/wheel{i}/nr{i}").GetComponent<TextMesh>()!.text)));
         Step("tiles show the plaque's shapes", () =>
         {
-            Assert.Equal(Level23Host.Tiles, level.ints2);
+            Assert.Equal(Level23Host.Tiles(host), level.ints2);
             for (int i = 0; i < 6; i++)
-                Assert.Same(level.shapeSprites[Level23Host.Tiles[i]], host.At($"Tiles/tile{i}/b2Img{i}").GetComponent<SpriteRenderer>()!.sprite);
+                Assert.Same(level.shapeSprites[Level23Host.Tiles(host)[i]], host.At($"Tiles/tile{i}/b2Img{i}").GetComponent<SpriteRenderer>()!.sprite);
         });
         Step("log lines", () =>
         {
@@ -184,7 +113,7 @@ public class Level23Tests
         var host = Level23Host.Open();
         var level = host.Level23();
         host.Seconds(2.5);
-        LevelSteps.PlaceAt(host, Level23Host.Poses[1]);
+        LevelSteps.PlaceAt(host, Level23Host.Pose(host, 1));
         level.zoomOnBox = true;
         LevelSteps.TapTimes(host, "WheelStand1/wheel1", 25);
         Step("25 taps show 25", () => Assert.Equal("25", host.At("WheelStand1/wheel1/nr1").GetComponent<TextMesh>()!.text));
@@ -213,7 +142,7 @@ public class Level23Tests
         host.Seconds(2.5);
         var start0 = level.pedestals[0].Transform.Position;
         var start1 = level.pedestals[1].Transform.Position;
-        LevelSteps.PlaceAt(host, Level23Host.Poses[4]);
+        LevelSteps.PlaceAt(host, Level23Host.Pose(host, 4));
         Step("a tap while not zoomed moves nothing", () =>
         {
             host.TapAt("pedestal0");
@@ -221,7 +150,7 @@ public class Level23Tests
             Assert.Equal(start0, level.pedestals[0].Transform.Position);
             Assert.Equal([0, 0], level.pedestalInts);
         });
-        LevelSteps.PlaceAt(host, Level23Host.Poses[4]);
+        LevelSteps.PlaceAt(host, Level23Host.Pose(host, 4));
         level.zoomOnBox = true;
         int logs = host.Log.Count;
         int hammers = host.OneShots("hammer").Count;

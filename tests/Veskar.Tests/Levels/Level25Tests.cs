@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Veskar.Engine.Ads;
 using Veskar.Engine.Hosting;
 using Veskar.Engine.Physics;
@@ -23,9 +22,7 @@ public static class Level25Play
     /// </summary>
     public static void Solve(GameHost host)
     {
-        host.Seconds(2.3);
-        var hint = host.Scene.FindPath("LevelUI/HintImg");
-        if (hint is not null && hint.ActiveInHierarchy) host.TapObject("CloseHintButton");
+        LevelHost.Arrive(host);
 
         Level25Host.SeekAndZoom(host, Level25Host.Wheel0);
         LevelSteps.TapTimes(host, Level25Host.Wheel0, 6);
@@ -39,7 +36,7 @@ public static class Level25Play
     }
 }
 
-/// <summary>Level 25 in a headless host, played with presses at screen points.</summary>
+/// <summary>Level 25's steps as a player takes them.</summary>
 internal static class Level25Host
 {
     public const string Wheel0 = "Wheels/Wheel0";
@@ -48,47 +45,19 @@ internal static class Level25Host
     /// <summary>The dials' board, which a double tap from the orbit finds from behind as well as in front.</summary>
     public const string DialBoard = "Dials/Board";
 
-    public static GameHost Open(HostOptions? options = null) =>
-        new GameHost(GameComponents.CreateRegistry(), options ?? new HostOptions()).Open("Level25");
+    public static GameHost Open(HostOptions? options = null) => LevelHost.Open(25, options);
 
-    public static GameHost OpenOrbiting(HostOptions? options = null)
-    {
-        var host = Open(options);
-        host.Seconds(DragDelay + 0.1);
-        return host;
-    }
+    public static GameHost OpenOrbiting() => LevelHost.OpenOrbiting(25);
 
-    public static Level25 Level25(this GameHost host) => host.At("LevelCamera").GetComponent<Level25>()!;
+    public static Level25 Level25(this GameHost host) => host.Level<Level25>();
 
-    /// <summary>The element's collider centre on the screen when it shows well inside it and a press there picks it.</summary>
-    public static Vector2? Visible(GameHost host, string path) => LevelPlay.Visible(host, path);
+    public static void SeekAndZoom(GameHost host, string path) => LevelHost.SeekAndZoom(host, path);
 
-    /// <summary>Turns the orbit by dragging across the top of the screen: positive degrees carry the camera from the door towards the west wall.</summary>
-    public static void OrbitBy(GameHost host, float degrees) => LevelPlay.OrbitBy(host, degrees);
-
-    /// <summary>Turns the orbit a little at a time, as a player looks around, until the element shows; then double-taps it.</summary>
-    public static void SeekAndZoom(GameHost host, string path) => LevelPlay.SeekAndZoom(host, path);
-
-    /// <summary>Double-taps the object where it shows and waits until the camera has arrived.</summary>
-    public static void ZoomTo(GameHost host, string path)
-    {
-        host.DoubleTapAt(path);
-        host.Seconds(0.6);
-    }
-
-    /// <summary>The level's groups as it declared them, each with its element now.</summary>
-    public static List<(ElementGroup Group, GameObject Element)> Groups(GameHost host)
-    {
-        var groups = ((IPuzzleLevel)host.Level25()).DeclaredGroups;
-        return groups.Select(g => (g, g.elements.Resolve()!)).ToList();
-    }
+    public static void ZoomTo(GameHost host, string path) => LevelHost.ZoomWhereShown(host, host.At(path));
 }
 
 public class Level25Tests
 {
-    private static readonly ZoomPose WheelsPose = new(0, 6, 1, 70, 1, 0);
-    private static readonly ZoomPose DialsPose = new(-12, 0.5, 2.5, 10, 96, 0);
-
     private static string[] Logged(GameHost host, int from, string prefix = "intsStr") =>
         host.Log.Skip(from).Where(l => l.StartsWith(prefix, StringComparison.Ordinal)).ToArray();
 
@@ -102,37 +71,15 @@ public class Level25Tests
     }
 
     [Fact]
-    public void The_scene_sets_every_field_and_every_element_is_picked_through_its_centre_from_its_pose()
+    public void The_scene_holds_two_wheels_and_five_dials_and_the_dials_board_is_their_zoom_target()
     {
         var host = Open25();
         var level = host.Level25();
         Assert.Equal(2, level.buttons.Length);
-        Assert.Equal(level.buttons.Length, level.ints.Length);
         Assert.Equal(5, level.buttons2.Length);
-        Assert.Equal(level.buttons2.Length, level.ints2.Length);
-        Assert.All(level.buttons.Concat(level.buttons2), o => Assert.True(o is not null && o.ActiveInHierarchy));
-        foreach (var field in typeof(LevelBase).GetFields(BindingFlags.Public | BindingFlags.Instance))
-            if (!field.FieldType.IsValueType) Assert.True(field.GetValue(level) is not null, field.Name);
-        for (int i = 0; i < 2; i++)
-        {
-            Assert.Single(host.Scene.AllObjects(), o => o.Name == "nr" + i);
-            Assert.NotNull(host.Scene.Find("nr" + i)!.GetComponent<TextMesh>());
-        }
-
-        var groups = Level25Host.Groups(host);
+        var groups = LevelHost.Groups(host);
         Assert.Equal(3, groups.Count);
-        Assert.Same(level.dialBoard, groups[2].Element);
-        foreach (var (pose, elements) in new[] { (WheelsPose, level.buttons), (DialsPose, level.buttons2) })
-        {
-            LevelSteps.PlaceAt(host, pose);
-            foreach (var e in elements)
-            {
-                var p = host.ScreenPointOf(e);
-                Assert.InRange(p.X, 60, 1220);
-                Assert.InRange(p.Y, 60, 660);
-                Assert.Same(e, host.PickAt(p));
-            }
-        }
+        Assert.Same(level.dialBoard, groups[2].Present.Single());
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Veskar.Engine.Scenes;
 using Veskar.Engine.UI;
 using Veskar.Game;
 using Veskar.Game.Levels;
+using Veskar.Game.Levels.Puzzle;
 using static Veskar.Tests.Levels.LevelBaseHost;
 using Rotation = Veskar.Engine.Mathematics.Rotation;
 
@@ -17,14 +18,9 @@ public class Level2Tests
 {
     private static readonly string[] NoPlates = ["intsStr: 00", "intsStr2: 00", "intsStr3: 00"];
 
-    private static GameHost OpenOrbiting()
-    {
-        var host = new GameHost(GameComponents.CreateRegistry()).Open("Level2");
-        host.Seconds(DragDelay + 0.1);
-        return host;
-    }
+    private static GameHost OpenOrbiting() => LevelHost.OpenOrbiting(2);
 
-    private static Level2 L(GameHost host) => host.At("LevelCamera").GetComponent<Level2>()!;
+    private static Level2 L(GameHost host) => host.Level<Level2>();
 
     /// <summary>The log lines of one status check: the three plate stands, then the letter wheels.</summary>
     private static string[] Check(string s1, string s2, string s3, string letters = "00000") =>
@@ -184,7 +180,7 @@ public class Level2Tests
         {
             Level2Play.Orbit(host, yaw: -135, pitch: 0);
             Level2Play.ZoomOn(host, "WordEasel/wordHint");
-            Near(new Vector3(6.1f, -0.5f, 8f), host.Cam().Position);
+            LevelHost.Rests(host, LevelHost.PoseOf(host, L(host).wordHint!));
         });
         Step("a tap on it while zoomed does nothing", () =>
         {
@@ -200,7 +196,7 @@ public class Level2Tests
     [Fact]
     public void Solving_both_puzzles_completes_the_level_and_the_ring_leads_to_the_transition()
     {
-        var host = new GameHost(GameComponents.CreateRegistry()).Open("Level2");
+        var host = LevelHost.Open(2);
         var level = L(host);
         Step("solve the level as a player", () => Level2Play.Solve(host));
         Step("both lights on, the level complete, progress 3, the ring shown", () =>
@@ -215,7 +211,7 @@ public class Level2Tests
         Step("double-tap the ring, then tap it", () =>
         {
             Level2Play.ZoomOn(host, "Veskar/veskarCircle");
-            Near(RingPoseAt, host.Cam().Position);
+            Near(LevelHost.OrbitPoint(0, 0), host.Cam().Position);
             host.TapAt("Veskar/veskarCircle");
         });
         Step("the transition scene loads 2.5 s later", () =>
@@ -227,51 +223,22 @@ public class Level2Tests
         });
     }
 
-    private static readonly Vector3 RingPoseAt = new(0, 1.6f, -10);
-
     // ---- the scene ----
 
-    /// <summary>Each group's elements with the pose its zoom flies to, and the clue that must be read from there.</summary>
-    private static readonly (string Group, string[] Elements, string? Clue, Vector3 Position, Vector3 Angles)[] Groups =
-    [
-        ("buttons1", ["PlateStand1/b1Plate0", "PlateStand1/b1Plate1"], "PlateStand1/Plaque", new(-6.1f, -1.2f, -4), new(0, 41, 0)),
-        ("buttons2", ["PlateStand2/b2Plate0", "PlateStand2/b2Plate1"], "PlateStand2/Plaque", new(-6.4f, -1, 7.8f), new(0, 125, 0)),
-        ("buttons3", ["PlateStand3/b3Plate0", "PlateStand3/b3Plate1"], "PlateStand3/Plaque", new(8.2f, 1.4f, -0.2f), new(70, 293, -18)),
-        ("wordHint", ["WordEasel/wordHint"], "WordEasel/wordHint", new(6.1f, -0.5f, 8), new(6, -130, 0)),
-        ("lettButtons", [.. Enumerable.Range(0, 5).Select(i => $"LetterBoard/lettButton{i}")], null, new(1.7f, 8.2f, -3.8f), new(80, -90, 0)),
-    ];
-
     [Fact]
-    public void The_scene_sets_every_field_and_names_every_label_once()
+    public void The_scene_starts_each_plate_sun_side_up_and_each_wheel_at_A()
     {
-        var host = new GameHost(GameComponents.CreateRegistry()).Open("Level2");
+        var host = LevelHost.Open(2);
         host.Frame();
         var level = L(host);
-        foreach (var f in typeof(LevelBase).GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
-            if (f.Name is not ("levelComplete" or "zoomOnBox"))
-                Assert.True(f.GetValue(level) is not null, $"{f.Name} is not set");
         Assert.Equal([false, false], level.veskarLightsON);
         Assert.Equal("sprites/l2/hint.png", level.hintImg!.GetComponent<Image>()!.sprite!.Path);
 
-        var pairs = new (GameObject[] Elements, int[] Counters, int Length)[]
-        {
-            (level.buttons1, level.ints1, 2), (level.buttons2, level.ints2, 2), (level.buttons3, level.ints3, 2),
-            (level.lettButtons, level.ints4, 5),
-        };
-        foreach (var (elements, counters, length) in pairs)
-        {
-            Assert.Equal(length, elements.Length);
-            Assert.Equal(length, counters.Length);
-            Assert.All(counters, c => Assert.Equal(0, c));
-            Assert.Equal(length, elements.Distinct().Count());
-            foreach (var e in elements)
-            {
-                Assert.True(e is not null && e.ActiveInHierarchy, "an element is missing or hidden");
-                Assert.True(e!.GetComponent<BoxCollider>() is { enabled: true }, $"{e.Name} has no collider");
-            }
-        }
-        Assert.NotNull(level.wordHint!.GetComponent<BoxCollider>());
-        Assert.Equal("sprites/l2/word_riddle.png", level.wordHint.GetComponent<SpriteRenderer>()!.sprite!.Path);
+        // One element per digit of its code.
+        var codes = ((CodeCheck)LevelHost.LightChecks(host)[0]).terms.Select(t => t.solution).ToList();
+        Assert.Equal(codes.Select(c => c.Length), new[] { level.buttons1, level.buttons2, level.buttons3 }.Select(b => b.Distinct().Count()));
+        Assert.Equal(5, level.lettButtons.Distinct().Count());
+        Assert.Equal("sprites/l2/word_riddle.png", level.wordHint!.GetComponent<SpriteRenderer>()!.sprite!.Path);
 
         // Each plate shows the sun on the side it starts with and the moon on its back.
         foreach (var plate in level.buttons1.Concat(level.buttons2).Concat(level.buttons3))
@@ -282,138 +249,49 @@ public class Level2Tests
             Assert.Equal("sprites/l2/plate_moon.png", back.GameObject.GetComponent<SpriteRenderer>()!.sprite!.Path);
             Assert.True(Vector3.Dot(face.Forward, back.Forward) < -0.99f, $"{plate.Name}'s faces do not look opposite ways");
         }
-
-        // The labels the letter wheels write to: one active object each, with a text showing the first letter.
-        var all = host.Scene.AllObjects().ToList();
-        for (int i = 0; i < level.lettButtons.Length; i++)
-        {
-            var named = all.Where(o => o.Name == "lett" + i).ToList();
-            Assert.Single(named);
-            Assert.True(named[0].ActiveInHierarchy);
-            Assert.Equal("A", named[0].GetComponent<TextMesh>()!.text);
-        }
+        for (int i = 0; i < level.lettButtons.Length; i++) Assert.Equal("A", Label(host, i));
     }
 
     [Fact]
-    public void From_its_pose_every_element_of_a_group_is_in_view_large_enough_picked_and_clear_of_the_buttons()
+    public void From_its_pose_each_stands_plaque_and_the_word_riddle_are_wholly_in_view_and_clear_of_the_buttons()
     {
-        var host = new GameHost(GameComponents.CreateRegistry()).Open("Level2");
+        var host = LevelHost.Open(2);
         host.Frame();
-        var cam = host.Cam();
+        var level = L(host);
         // Zoomed in, the zoom-out button shows at the bottom as well as the corner buttons.
-        L(host).zoomOutButton!.GameObject.SetActive(true);
+        level.zoomOutButton!.GameObject.SetActive(true);
         var buttons = new[] { "HomeButton", "ReloadButton", "HintButton", "ZoomOutButton" }
             .Select(b => (b, Rect: host.Runtime.UI.ScreenRectOf(host.At("LevelUI/" + b), host.ScreenSize)!.Value)).ToList();
-        foreach (var (group, elements, clue, position, angles) in Groups)
+        var clues = new (GameObject Of, string Clue)[]
         {
-            cam.Position = position;
-            cam.Rotation = Rotation.Euler(angles);
-            foreach (var path in elements)
-            {
-                var e = host.At(path);
-                Assert.True(ReferenceEquals(e, host.PickAt(host.ScreenPointOf(e))), $"{group}: {path} is not picked from its pose");
-                var (min, max) = ScreenBox(host, e);
-                Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= 1280 && max.Y <= 720, $"{group}: {path} leaves the screen ({min}..{max})");
-                var size = max - min;
-                Assert.True(MathF.Min(size.X, size.Y) >= 60, $"{group}: {path} is only {size} px");
-                foreach (var (name, rect) in buttons)
-                    Assert.False(rect.Overlaps(new Rect(min, size)), $"{group}: {name} covers {path}");
-            }
-            if (clue is null) continue;
-            var (cMin, cMax) = SpriteBox(host, host.At(clue));
-            Assert.True(cMin.X >= 0 && cMin.Y >= 0 && cMax.X <= 1280 && cMax.Y <= 720, $"{group}: its clue leaves the screen ({cMin}..{cMax})");
+            (level.buttons1[0], "PlateStand1/Plaque"), (level.buttons2[0], "PlateStand2/Plaque"), (level.buttons3[0], "PlateStand3/Plaque"),
+            (level.wordHint!, "WordEasel/wordHint"),
+        };
+        foreach (var (of, clue) in clues)
+        {
+            LevelSteps.PlaceAt(host, LevelHost.PoseOf(host, of));
+            var (cMin, cMax) = Geometry.SpriteRect(host, host.At(clue));
+            Assert.True(cMin.X >= 0 && cMin.Y >= 0 && cMax.X <= 1280 && cMax.Y <= 720, $"{clue} leaves the screen ({cMin}..{cMax})");
             foreach (var (name, rect) in buttons)
-                Assert.False(rect.Overlaps(new Rect(cMin, cMax - cMin)), $"{group}: {name} covers the clue {clue}");
+                Assert.False(rect.Overlaps(new Rect(cMin, cMax - cMin)), $"{name} covers the clue {clue}");
         }
     }
 
     [Fact]
-    public void The_rooms_props_keep_the_orbit_and_the_rings_view_clear()
+    public void The_rooms_props_keep_the_rings_view_clear()
     {
-        var host = new GameHost(GameComponents.CreateRegistry()).Open("Level2");
+        var host = LevelHost.Open(2);
         host.Frame();
-        var props = new[] { "PlateStand1", "PlateStand2", "PlateStand3", "PlateStand3Column", "PlateStand3Foot", "WordEasel", "LetterBoard", "LettersSign", "Chain0", "Chain1", "Chain2", "Chain3" }
-            .SelectMany(root => SelfAndDescendants(host.At(root).Transform))
-            .Where(t => t.GameObject.GetComponent<MeshRenderer>() is not null || t.GameObject.GetComponent<SpriteRenderer>() is not null)
-            .Select(t => (t.Path, Box: Geometry.Bounds(t)))
-            .ToList();
+        var props = LevelHost.Props(host, "PlateStand1", "PlateStand2", "PlateStand3", "PlateStand3Column", "PlateStand3Foot", "WordEasel", "LetterBoard", "LettersSign", "Chain0", "Chain1", "Chain2", "Chain3");
         Assert.True(props.Count > 30);
 
-        for (float pitch = -5; pitch <= 50; pitch += 5)
-            for (float yaw = 0; yaw < 360; yaw += 5)
-            {
-                var p = Centre + Vector3.Transform(new Vector3(0, 0, -10), Rotation.Euler(pitch, yaw, 0));
-                foreach (var (path, box) in props)
-                    Assert.False(box.Contains(p, 0.15f), $"the orbit ({pitch}/{yaw}) passes through {path}");
-            }
-
-        // From the ring's pose nothing of the level stands in front of the ring (what stands behind it is hidden by it).
-        var cam = host.Cam();
-        cam.Position = RingPoseAt;
-        cam.Rotation = Quaternion.Identity;
-        var ring = host.At("Veskar/veskarCircle");
-        ring.SetActive(true);
-        var (ringMin, ringMax) = ScreenBox(host, ring);
-        foreach (var (path, box) in props.Where(p => p.Box.Min.Z < ring.Transform.Position.Z - 0.2f))
-        {
-            var (min, max) = ScreenBoxOf(host, box);
-            bool overlaps = min.X < ringMax.X && max.X > ringMin.X && min.Y < ringMax.Y && max.Y > ringMin.Y;
-            Assert.False(overlaps, $"{path} covers the ring from its pose");
-        }
-        Assert.Same(ring, host.PickAt(new Vector2(640, 360)));
+        LevelHost.RingViewClear(host, props);
     }
-
-    /// <summary>The screen rectangle of an element's collider box.</summary>
-    private static (Vector2 Min, Vector2 Max) ScreenBox(GameHost host, GameObject go)
-    {
-        var box = go.GetComponent<BoxCollider>()!;
-        var m = go.Transform.LocalToWorld;
-        return Project(host, Corners().Select(c => Vector3.Transform(box.center + c * box.size, m)));
-    }
-
-    /// <summary>The screen rectangle of a sprite's picture.</summary>
-    private static (Vector2 Min, Vector2 Max) SpriteBox(GameHost host, GameObject go)
-    {
-        var size = go.GetComponent<SpriteRenderer>()!.size;
-        var m = go.Transform.LocalToWorld;
-        return Project(host, Corners().Select(c => Vector3.Transform(new Vector3(c.X * size.X, c.Y * size.Y, 0), m)));
-    }
-
-    /// <summary>The screen rectangle of a world box; empty when any corner is behind the camera.</summary>
-    private static (Vector2 Min, Vector2 Max) ScreenBoxOf(GameHost host, (Vector3 Min, Vector3 Max) box) =>
-        Project(host, Corners().Select(c => (box.Min + box.Max) / 2 + c * (box.Max - box.Min)));
-
-    private static (Vector2 Min, Vector2 Max) Project(GameHost host, IEnumerable<Vector3> points)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var w in points)
-        {
-            var p = host.MainCamera.WorldToScreenPoint(w, host.ScreenSize);
-            if (p.Z <= 0) return (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-            min = Vector2.Min(min, new Vector2(p.X, p.Y));
-            max = Vector2.Max(max, new Vector2(p.X, p.Y));
-        }
-        return (min, max);
-    }
-
-    private static IEnumerable<Transform> SelfAndDescendants(Transform t) =>
-        t.Children.SelectMany(SelfAndDescendants).Prepend(t);
-
-    private static IEnumerable<Vector3> Corners()
-    {
-        for (int i = 0; i < 8; i++)
-            yield return new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f);
-    }
-
 }
 
 /// <summary>Level 2 solved as a player does: orbit, double-tap to zoom, tap the plates and the wheels, zoom out.</summary>
 public static class Level2Play
 {
-    /// <summary>Degrees the orbit turns per pixel of drag in one frame's time.</summary>
-    private const float DegreesPerPixelSecond = 3f;
-
     /// <summary>
     /// From the level just opened (its entry still running) to its completion: the first and third stands from the
     /// orbit's start, the second from the west, then the hanging board from above. The last light's zoom-out is
@@ -429,7 +307,7 @@ public static class Level2Play
         ZoomOn(host, "LetterBoard/lettButton0");
         SpellWord(host);
         host.Seconds(1.0);
-        var level = host.Scene.FindPath("LevelCamera")!.GetComponent<Level2>()!;
+        var level = Level(host);
         if (!level.levelComplete || !level.veskarCircle!.ActiveSelf)
             throw new InvalidOperationException("Level 2 is not complete after solving it.");
     }
@@ -472,49 +350,12 @@ public static class Level2Play
         }
     }
 
-    private static Level2 Level(GameHost host) => host.Scene.FindPath("LevelCamera")!.GetComponent<Level2>()!;
+    private static Level2 Level(GameHost host) => host.Level<Level2>();
 
-    /// <summary>Double-taps an object where it shows and waits for the camera to arrive.</summary>
-    internal static void ZoomOn(GameHost host, string path)
-    {
-        var point = PointOn(host, path);
-        host.DoubleTap(point);
-        host.Seconds(0.6);
-        if (!Level(host).zoomOnBox) throw new InvalidOperationException($"The double tap on {path} did not zoom.");
-    }
+    internal static void ZoomOn(GameHost host, string path) => LevelHost.ZoomOn(host, host.At(path));
 
-    /// <summary>Taps an object where it shows; it must be the object the press picks.</summary>
-    internal static void Tap(GameHost host, string path) => host.Tap(PointOn(host, path));
+    internal static void Tap(GameHost host, string path) => LevelHost.TapOn(host, host.At(path));
 
-    private static Vector2 PointOn(GameHost host, string path)
-    {
-        var go = host.Scene.FindPath(path) ?? throw new InvalidOperationException($"No object at {path}.");
-        var point = host.ScreenPointOf(go);
-        if (point.X < 0 || point.Y < 0 || point.X > host.ScreenSize.X || point.Y > host.ScreenSize.Y)
-            throw new InvalidOperationException($"{path} is off the screen at {point}.");
-        if (!ReferenceEquals(host.PickAt(point), go)) throw new InvalidOperationException($"A press on {path} picks {host.PickAt(point)?.Name ?? "nothing"}.");
-        return point;
-    }
-
-    /// <summary>
-    /// Drags the orbit to the given yaw and pitch (degrees from the start) and lets its smoothing settle. Each drag
-    /// starts where a press picks nothing, away from the interface.
-    /// </summary>
-    internal static void Orbit(GameHost host, float yaw, float pitch)
-    {
-        var level = Level(host);
-        float perPixel = host.FrameTime * DegreesPerPixelSecond;
-        for (int guard = 0; guard < 20; guard++)
-        {
-            var swipe = level.SwipeDirection;
-            float dYaw = yaw - -swipe.X, dPitch = pitch - swipe.Y;
-            if (MathF.Abs(dYaw) < 0.01f && MathF.Abs(dPitch) < 0.01f) break;
-            // Dragging right turns the yaw up; dragging down raises the pitch.
-            var move = new Vector2(Math.Clamp(dYaw / perPixel, -900, 900), Math.Clamp(-dPitch / perPixel, -400, 400));
-            var from = new Vector2(640 - move.X / 2, 360 - move.Y / 2);
-            if (host.PickAt(from) is { } hit) throw new InvalidOperationException($"The drag would start on {hit.Name}.");
-            host.Drag(from, from + move, frames: 20);
-        }
-        host.Seconds(0.6);
-    }
+    /// <summary>Turns the orbit to the given yaw and pitch (degrees from the start).</summary>
+    internal static void Orbit(GameHost host, float yaw, float pitch) => LevelHost.OrbitTo(host, yaw, pitch);
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Veskar.Engine.Animations;
 using Veskar.Engine.Hosting;
 using Veskar.Engine.Physics;
@@ -8,6 +7,7 @@ using Veskar.Engine.Scenes;
 using Veskar.Engine.UI;
 using Veskar.Game;
 using Veskar.Game.Levels;
+using Veskar.Game.Levels.Puzzle;
 using static Veskar.Tests.Levels.LevelBaseHost;
 using Rotation = Veskar.Engine.Mathematics.Rotation;
 
@@ -48,24 +48,14 @@ public static class Level3Play
     }
 }
 
-/// <summary>Level 3 in a headless host, with a player's steps.</summary>
+/// <summary>Level 3's steps as a player takes them.</summary>
 internal static class Level3Host
 {
-    public static readonly ZoomPoseData[] Poses =
-    [
-        new("dial 0", -5.1f, -1f, -4f, 0f, 32f, 0f),
-        new("dial 1", 5.6f, -1f, -3.3f, 0f, -43f, 0f),
-        new("column 0", -4.5f, -0.5f, -10.2f, 11f, 35f, 0f),
-        new("column 1", 4.7f, -0.4f, -10.5f, 7.5f, -35f, 0f),
-        new("digit wheel 0", 0.15f, -1f, 12f, 0f, 180f, 0f),
-        new("digit wheel 1", -4.5f, -1.7f, -8.1f, 0f, 65f, 0f),
-    ];
-
     public static GameHost Open(int soundOff = 0)
     {
         var host = new GameHost(GameComponents.CreateRegistry(), new HostOptions());
         host.Preferences.SetInt("soundOff", soundOff);
-        return host.Open("Level3");
+        return host.Open(LevelHost.SceneName(3));
     }
 
     public static GameHost OpenOrbiting(int soundOff = 0)
@@ -75,11 +65,16 @@ internal static class Level3Host
         return host;
     }
 
-    public static Level3 Level3(this GameHost host) => host.At("LevelCamera").GetComponent<Level3>()!;
+    public static Level3 Level3(this GameHost host) => host.Level<Level3>();
 
-    /// <summary>The group's elements in dispatch order, each with its pose.</summary>
+    /// <summary>The elements in dispatch order.</summary>
     public static GameObject[] Elements(this Level3 level) =>
         [level.wheels[0], level.wheels[1], level.columns[0], level.columns[1], level.buttons[0], level.buttons[1]];
+
+    /// <summary>The pose the element's group flies to.</summary>
+    public static ZoomPose PoseOf(this GameHost host, GameObject element) => LevelHost.PoseOf(host, element);
+
+    public static Vector3 Position(this ZoomPose p) => new(p.posX, p.posY, p.posZ);
 
     /// <summary>Where a point of an element (in its own coordinates) shows on screen.</summary>
     public static Vector2 PointOn(this GameHost host, GameObject element, Vector3 local)
@@ -90,8 +85,11 @@ internal static class Level3Host
     }
 
     /// <summary>Double-taps the element (at its collider's centre, or at a point of it) and waits for the camera to arrive.</summary>
-    public static void ZoomOnto(this GameHost host, GameObject element, Vector3? local = null) =>
-        host.ZoomOntoAt(element, local is Vector3 l ? host.PointOn(element, l) : host.ScreenPointOf(element));
+    public static void ZoomOnto(this GameHost host, GameObject element, Vector3? local = null)
+    {
+        if (local is Vector3 l) host.ZoomOntoAt(element, host.PointOn(element, l));
+        else LevelHost.ZoomOn(host, element);
+    }
 
     /// <summary>Double-taps a dial on the upper half of its face (the lower half hides behind a column from the orbit's start).</summary>
     public static void ZoomOntoDial(this GameHost host, GameObject dial) =>
@@ -103,47 +101,20 @@ internal static class Level3Host
             throw new InvalidOperationException($"'{element.Name}' is off the screen at {point}.");
         if (!ReferenceEquals(host.PickAt(point), element)) throw new InvalidOperationException($"'{element.Name}' is not under {point}.");
         host.DoubleTap(point);
-        host.Seconds(0.6);
+        host.Seconds(LevelHost.ZoomSeconds);
         if (!host.Level3().zoomOnBox) throw new InvalidOperationException($"not zoomed onto '{element.Name}'");
     }
 
     /// <summary>Taps an element at its collider's centre, which must show on the screen and be what a press there picks.</summary>
     public static void TapTimes(this GameHost host, GameObject element, int times)
     {
-        var point = host.ScreenPointOf(element);
-        if (point.X < 0 || point.X > host.ScreenSize.X || point.Y < 0 || point.Y > host.ScreenSize.Y)
-            throw new InvalidOperationException($"'{element.Name}' is off the screen at {point}.");
-        if (!ReferenceEquals(host.PickAt(point), element)) throw new InvalidOperationException($"'{element.Name}' is not under {point}.");
+        var point = LevelHost.PointOn(host, element);
         for (int i = 0; i < times; i++) host.Tap(point);
     }
 
-    /// <summary>Turns the orbit by dragging across the screen: positive degrees carry the camera from the door towards the west wall.</summary>
-    public static void OrbitBy(this GameHost host, float degrees)
-    {
-        // The orbit turns by the drag's pixels times the frame time times 3.
-        float pixels = degrees / (3f * host.FrameTime);
-        while (MathF.Abs(pixels) > 0.5f)
-        {
-            float part = Math.Clamp(pixels, -1000f, 1000f);
-            int frames = (int)MathF.Ceiling(MathF.Abs(part) / 25f);
-            host.Drag(new Vector2(640 - part / 2, 420), new Vector2(640 + part / 2, 420), frames);
-            pixels -= part;
-        }
-        host.Seconds(1);
-    }
+    public static void OrbitBy(this GameHost host, float degrees) => LevelHost.OrbitBy(host, degrees);
 
-    public static void ZoomOut(this GameHost host)
-    {
-        host.TapAt("LevelUI/ZoomOutButton");
-        host.Seconds(0.6);
-    }
-
-    /// <summary>Sets the camera at a pose, as the zoom leaves it.</summary>
-    public static void SetCamera(this GameHost host, ZoomPoseData pose)
-    {
-        host.Cam().Position = pose.Position;
-        host.Cam().Rotation = Rotation.Euler(pose.Angles);
-    }
+    public static void ZoomOut(this GameHost host) => LevelHost.ZoomOut(host);
 
     /// <summary>Turns the orbit until the column shows (the western one from the west, the eastern one from the east) and zooms onto it.</summary>
     public static void ZoomOntoColumn(this GameHost host, int k)
@@ -167,13 +138,7 @@ internal static class Level3Host
     }
 
     /// <summary>The "intsStr" lines of the log, in order.</summary>
-    public static List<string> CodeLines(this GameHost host) => host.Log.Where(l => l.StartsWith("intsStr", StringComparison.Ordinal)).ToList();
-}
-
-internal readonly record struct ZoomPoseData(string Name, float X, float Y, float Z, float Ax, float Ay, float Az)
-{
-    public Vector3 Position => new(X, Y, Z);
-    public Vector3 Angles => new(Ax, Ay, Az);
+    public static List<string> CodeLines(this GameHost host) => [.. LevelPlay.Logged(host)];
 }
 
 public class Level3Tests
@@ -189,7 +154,7 @@ public class Level3Tests
         Step("double-tap the sun dial: the camera flies to its pose", () =>
         {
             host.ZoomOntoDial(dial0);
-            Near(Level3Host.Poses[0].Position, host.Cam().Position, 1e-4f);
+            Near(host.PoseOf(dial0).Position(), host.Cam().Position, 1e-4f);
             Assert.Empty(host.CodeLines());
         });
         Step("four taps: the hand points at 4, both strings logged at every tap", () =>
@@ -256,7 +221,7 @@ public class Level3Tests
         Step("the northern wheel to 6, seen through the gateway", () =>
         {
             host.ZoomOnto(level.buttons[0]);
-            Near(Level3Host.Poses[4].Position, host.Cam().Position, 1e-4f);
+            Near(host.PoseOf(level.buttons[0]).Position(), host.Cam().Position, 1e-4f);
             host.TapTimes(level.buttons[0], 6);
             Assert.Equal("6", Label("nr0"));
             Assert.Equal("0", Label("nr1"));
@@ -270,7 +235,7 @@ public class Level3Tests
             host.Drag(new Vector2(100, 500), new Vector2(500, 500), 16);
             host.Seconds(1);
             host.ZoomOnto(level.buttons[1]);
-            Near(Level3Host.Poses[5].Position, host.Cam().Position, 1e-4f);
+            Near(host.PoseOf(level.buttons[1]).Position(), host.Cam().Position, 1e-4f);
             host.TapTimes(level.buttons[1], 3);
             Assert.False(level.veskarLightsON[1]);
             host.TapTimes(level.buttons[1], 1);
@@ -303,7 +268,7 @@ public class Level3Tests
         Step("not zoomed, a double tap flies to the column's pose without a sound or a fall", () =>
         {
             host.ZoomOntoColumn(1);
-            Near(Level3Host.Poses[3].Position, host.Cam().Position, 1e-4f);
+            Near(host.PoseOf(column).Position(), host.Cam().Position, 1e-4f);
             Assert.Empty(host.OneShots("hit_ground"));
             Assert.False(animation.IsPlaying);
             Assert.Equal([false, false], level.columnsAreDown);
@@ -328,7 +293,7 @@ public class Level3Tests
                 Assert.True(min.Y > floor - 0.02f, $"{part.Path} sinks into its dais ({min.Y})");
                 Assert.True(max.Y < floor + 1.8f, $"{part.Path} still stands ({max.Y})");
             }
-            host.SetCamera(Level3Host.Poses[3]);
+            LevelSteps.PlaceAt(host, host.PoseOf(column));
             var clue = host.Find("Clue1");
             Assert.Null(Geometry.FirstBlocker(host, host.Cam().Position, clue.Transform.Position, clue));
         });
@@ -379,44 +344,24 @@ public class Level3Tests
     }
 
     [Fact]
-    public void The_scene_sets_every_field_names_each_label_once_and_every_element_is_pickable_and_unobstructed_from_its_pose()
+    public void The_scene_starts_every_label_at_0_each_clue_under_its_column_and_every_element_is_unobstructed_from_its_pose_the_columns_up_and_down()
     {
         var host = Level3Host.OpenOrbiting();
         var level = host.Level3();
 
-        foreach (var f in typeof(Level3).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.Name is not ("levelComplete" or "zoomOnBox")))
-        {
-            var value = f.GetValue(level);
-            Assert.True(value is not null, $"{f.Name} is not set");
-            if (value is Array a) foreach (var item in a) Assert.True(item is not null, $"{f.Name} has an empty entry");
-        }
         Assert.Equal(2, level.wheels.Length);
         Assert.Equal(2, level.columns.Length);
         Assert.Equal(2, level.buttons.Length);
-        Assert.Equal([0, 0], level.ints);
-        Assert.Equal([0, 0], level.ints2);
         Assert.Equal([false, false], level.columnsAreDown);
         Assert.Equal("sounds/hit_ground.wav", level.hitGroundSND!.Path);
         Assert.Equal("sprites/l3/hint.png", level.hintImg!.GetComponent<Image>()!.sprite!.Path);
 
-        foreach (var name in new[] { "nr0", "nr1" })
-        {
-            var named = host.Scene.AllObjects().Where(o => o.Name == name).ToList();
-            Assert.Single(named);
-            Assert.True(named[0].ActiveInHierarchy, $"{name} is hidden");
-            Assert.Equal("0", named[0].GetComponent<TextMesh>()!.text);
-        }
+        foreach (var name in new[] { "nr0", "nr1" }) Assert.Equal("0", host.Find(name).GetComponent<TextMesh>()!.text);
         for (int k = 0; k < 2; k++)
         {
             var clips = level.columns[k].GetComponent<Animation>()!.clips;
             Assert.Contains(clips, c => c.Name == "3_column" + k);
         }
-        foreach (var e in level.Elements())
-        {
-            Assert.NotNull(e.GetComponent<BoxCollider>());
-            Assert.True(e.ActiveInHierarchy, $"{e.Name} is hidden");
-        }
-
         // Standing, each column hides its clue from every camera: the tile lies inside the plinth.
         for (int k = 0; k < 2; k++)
         {
@@ -430,20 +375,20 @@ public class Level3Tests
             var elements = level.Elements();
             for (int i = 0; i < elements.Length; i++)
             {
-                var pose = Level3Host.Poses[i];
                 var element = elements[i];
-                host.SetCamera(pose);
+                var pose = host.PoseOf(element);
+                LevelSteps.PlaceAt(host, pose);
                 var point = host.ScreenPointOf(element);
                 Assert.True(point.X > 80 && point.X < 1200 && point.Y > 80 && point.Y < 640, $"{when}: {element.Name} shows at {point} from its pose");
                 Assert.Same(element, host.PickAt(point));
-                var blocker = Geometry.FirstBlocker(host, pose.Position, element.Transform.TransformPoint(element.GetComponent<BoxCollider>()!.center), element);
-                Assert.True(blocker is null, $"{when}: {blocker} stands between {pose.Name}'s pose and its element");
+                var blocker = Geometry.FirstBlocker(host, pose.Position(), element.Transform.TransformPoint(element.GetComponent<BoxCollider>()!.center), element);
+                Assert.True(blocker is null, $"{when}: {blocker} stands between {element.Name}'s pose and it");
                 var size = Geometry.ScreenSize(host, element);
                 Assert.True(size.X >= 60 && size.Y >= 60, $"{when}: {element.Name} is only {size} on screen from its pose");
             }
         }
         FromEveryPose("with the columns standing");
-        host.SetCamera(new ZoomPoseData("orbit start", 0, 1.6f, -10, 0, 0, 0));
+        LevelHost.PlaceAtOrbit(host, 0, 0);
         host.FellColumns();
         FromEveryPose("with the columns down");
     }

@@ -24,9 +24,7 @@ public static class Level5Play
     /// </summary>
     public static void Solve(GameHost host)
     {
-        host.Seconds(2.3);
-        var hint = host.Scene.FindPath("LevelUI/HintImg");
-        if (hint is not null && hint.ActiveInHierarchy) host.TapObject("CloseHintButton");
+        LevelHost.Arrive(host);
 
         Level5Host.ZoomTo(host, "Dial0/Face/Pointer");
         LevelSteps.TapTimes(host, "Dial0/Face/Pointer", 4);
@@ -46,58 +44,17 @@ public static class Level5Play
     }
 }
 
-/// <summary>Level 5 in a headless host, played with presses at screen points.</summary>
+/// <summary>Level 5's steps as a player takes them.</summary>
 internal static class Level5Host
 {
-    public static GameHost Open(HostOptions? options = null) =>
-        new GameHost(GameComponents.CreateRegistry(), options ?? new HostOptions()).Open("Level5");
+    public static GameHost Open(HostOptions? options = null) => LevelHost.Open(5, options);
 
-    public static GameHost OpenOrbiting(HostOptions? options = null)
-    {
-        var host = Open(options);
-        host.Seconds(DragDelay + 0.1);
-        return host;
-    }
+    public static GameHost OpenOrbiting() => LevelHost.OpenOrbiting(5);
 
-    public static Level5 Level5(this GameHost host) => host.At("LevelCamera").GetComponent<Level5>()!;
+    public static Level5 Level5(this GameHost host) => host.Level<Level5>();
 
     /// <summary>Double-taps the object where it shows and waits until the camera has arrived.</summary>
-    public static void ZoomTo(GameHost host, string path)
-    {
-        host.DoubleTapAt(path);
-        host.Seconds(0.6);
-    }
-
-    /// <summary>Puts the camera at a pose, as the zoom leaves it.</summary>
-    public static void PlaceCamera(this GameHost host, ZoomPose p)
-    {
-        host.Cam().Position = new Vector3(p.posX, p.posY, p.posZ);
-        host.Cam().Rotation = Rotation.Euler(p.angleX, p.angleY, p.angleZ);
-    }
-
-    /// <summary>The level's groups as it declared them, each with its elements now.</summary>
-    public static List<(ElementGroup Group, GameObject[] Elements)> Groups(this GameHost host)
-    {
-        var groups = ((IPuzzleLevel)host.Level5()).DeclaredGroups;
-        return groups.Select(g => (g, g.elements.isLoop ? g.elements.array!() : [g.elements.Resolve()!])).ToList();
-    }
-
-    /// <summary>The screen rectangle (min, max) of an object's collider box from the main camera; null when part of it is behind the camera.</summary>
-    public static (Vector2 Min, Vector2 Max)? ScreenBox(this GameHost host, GameObject element)
-    {
-        var box = element.GetComponent<BoxCollider>()!;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        for (int i = 0; i < 8; i++)
-        {
-            var corner = box.center + box.size * 0.5f * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
-            var p = host.MainCamera.WorldToScreenPoint(element.Transform.TransformPoint(corner), host.ScreenSize);
-            if (p.Z <= 0.2f) return null;
-            min = Vector2.Min(min, new Vector2(p.X, p.Y));
-            max = Vector2.Max(max, new Vector2(p.X, p.Y));
-        }
-        return (min, max);
-    }
+    public static void ZoomTo(GameHost host, string path) => LevelHost.ZoomWhereShown(host, host.At(path));
 }
 
 public class Level5Tests
@@ -105,17 +62,7 @@ public class Level5Tests
     private const string Dial0 = "Dial0/Face/Pointer";
     private const string Dial1 = "Dial1/Face/Pointer";
 
-    /// <summary>The poses of the level's rows, in dispatch order: two columns, two dials, two pairs of wheels.</summary>
-    private static readonly (string Element, Vector3 Position, Vector3 Angles)[] Rows =
-    [
-        ("ClueColumn0", new(4.9f, 0.5f, 11.5f), new(20, -170, 0)),
-        ("ClueColumn1", new(-10.7f, -1.3f, 2.1f), new(-4, -240, 0)),
-        (Dial0, new(-4, 0.5f, -4.2f), new(0, 85, 0)),
-        (Dial1, new(4, 0.5f, -4.3f), new(-4, -84, 0)),
-        ("Digits1/Wheel1", new(-5.7f, -0.8f, -4), new(4, 38, 0)),
-        ("Digits2/Wheel0", new(6.5f, -1, -3.3f), new(1, -49, 0)),
-    ];
-
+    /// <summary>The level's groups in dispatch order: two columns, two dials, two pairs of wheels.</summary>
     public static TheoryData<int> RowIndices => [0, 1, 2, 3, 4, 5];
 
     private static string[] Logged(GameHost host, int from) => host.Log.Skip(from).Where(l => l.StartsWith("intsStr", StringComparison.Ordinal)).ToArray();
@@ -123,55 +70,31 @@ public class Level5Tests
     // ---- the scene ----
 
     [Fact]
-    public void The_scene_sets_every_field_and_names_every_label_once_with_its_component()
+    public void The_scene_holds_two_of_each_a_fall_clip_per_column_and_every_label_at_0()
     {
         var host = Open5();
         var level = host.Level5();
-        var fields = typeof(Level5).GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .Where(f => f.Name is not ("levelComplete" or "zoomOnBox")).ToList();
-        foreach (var f in fields)
-        {
-            var value = f.GetValue(level);
-            Assert.True(value is not null, $"{f.Name} is not set");
-            if (value is Array a)
-            {
-                Assert.True(a.Length == 2, $"{f.Name} has {a.Length} entries");
-                foreach (var item in a) Assert.True(item is not null, $"{f.Name} has an empty entry");
-            }
-        }
+        foreach (var f in typeof(Level5).GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+            if (f.GetValue(level) is Array a) Assert.True(a.Length == 2, $"{f.Name} has {a.Length} entries");
         Assert.Equal("sounds/hit_ground.wav", level.hitGroundSND!.Path);
-
-        // One counter per element, all at the start look; the flags down.
-        Assert.Equal([0, 0], level.ints);
-        Assert.Equal([0, 0], level.nrInts1);
-        Assert.Equal([0, 0], level.nrInts2);
         Assert.Equal([false, false], level.columnsFell);
 
-        // Every tappable element has a box collider; each column its own fall clip.
-        foreach (var e in level.columns.Concat(level.buttons).Concat(level.nrButtons1).Concat(level.nrButtons2))
-            Assert.True(e.GetComponent<BoxCollider>() is { enabled: true }, $"{e.Transform.Path} has no collider");
+        // Each column its own fall clip.
         for (int k = 0; k < 2; k++)
             Assert.Contains(level.columns[k].GetComponent<Animation>()!.clips, c => c.Name == "5_column" + k);
 
-        // The labels the wheels write, each once in the scene, active, with its text showing the start value.
-        var all = host.Scene.AllObjects().ToList();
+        // The labels the wheels write show the start value.
         foreach (var name in new[] { "nr00", "nr01", "nr10", "nr11" })
-        {
-            var found = Assert.Single(all, o => o.Name == name);
-            Assert.True(found.ActiveInHierarchy, $"{name} is hidden");
-            Assert.Equal("0", found.GetComponent<TextMesh>()!.text);
-        }
+            Assert.Equal("0", host.Scene.Find(name)!.GetComponent<TextMesh>()!.text);
         Assert.Same(host.At("Digits1/Wheel0/nr00"), host.Scene.Find("nr00"));
         Assert.Same(host.At("Digits2/Wheel1/nr11"), host.Scene.Find("nr11"));
     }
 
     [Fact]
-    public void Zoomed_to_its_pose_every_element_is_in_full_view_big_enough_and_hit_by_the_ray_through_its_centre_also_after_the_falls()
+    public void After_the_falls_every_element_is_still_in_full_view_big_enough_and_hit_by_the_ray_through_its_centre_from_its_pose()
     {
+        // Standing, the table holds every element to this; the fallen columns must not cover anything.
         var host = Open5();
-        CheckViews(host, "standing");
-
-        // The fallen columns must not cover anything.
         var columns = host.Level5().columns;
         for (int k = 0; k < columns.Length; k++) columns[k].GetComponent<Animation>()!.Play("5_column" + k);
         host.Seconds(1.0);
@@ -180,13 +103,13 @@ public class Level5Tests
 
     private static void CheckViews(GameHost host, string when)
     {
-        foreach (var (group, elements) in host.Groups())
+        foreach (var group in LevelHost.Groups(host))
         {
-            host.PlaceCamera(group.pose!.Value);
-            foreach (var e in elements)
+            LevelSteps.PlaceAt(host, group.Pose!.Value);
+            foreach (var e in group.Present)
             {
                 var what = $"{e.Transform.Path} ({when})";
-                var box = host.ScreenBox(e);
+                var box = Geometry.ColliderRect(host, e);
                 Assert.True(box is not null, $"{what} is partly behind the camera");
                 var (min, max) = box!.Value;
                 Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= 1280 && max.Y <= 720, $"{what} is not fully in view: {min} .. {max}");
@@ -200,28 +123,13 @@ public class Level5Tests
     public void From_the_orbit_every_element_can_be_found_and_picked()
     {
         var host = Open5();
-        var elements = host.Groups().SelectMany(g => g.Elements).ToList();
-        var found = elements.ToDictionary(e => e, _ => false);
-        for (float pitch = 0; pitch <= 40; pitch += 10)
-            for (float yaw = 0; yaw < 360; yaw += 15)
-            {
-                var rot = Rotation.Euler(pitch, yaw, 0);
-                host.Cam().Position = Centre + Vector3.Transform(new Vector3(0, 0, -10), rot);
-                host.Cam().Rotation = rot;
-                foreach (var e in elements)
-                {
-                    if (found[e]) continue;
-                    var p = host.MainCamera.WorldToScreenPoint(e.Transform.TransformPoint(e.GetComponent<BoxCollider>()!.center), host.ScreenSize);
-                    if (p.Z > 0 && p.X > 150 && p.X < 1130 && p.Y > 120 && p.Y < 600 && host.PickAt(new Vector2(p.X, p.Y)) == e) found[e] = true;
-                }
-            }
-        Assert.All(found, f => Assert.True(f.Value, $"{f.Key.Transform.Path} cannot be picked from the orbit"));
+        Assert.All(LevelHost.NotPickableFromOrbit(host), e => Assert.Fail($"{e.Transform.Path} cannot be picked from the orbit"));
     }
 
     /// <summary>The level opened and one frame run, so its groups are declared.</summary>
     private static GameHost Open5()
     {
-        var host = Level5Host.Open();
+        var host = LevelHost.Open(5);
         host.Frame();
         return host;
     }
@@ -232,9 +140,10 @@ public class Level5Tests
     [MemberData(nameof(RowIndices))]
     public void A_double_tap_from_the_orbit_flies_to_the_rows_pose_and_a_single_tap_acts_on_nothing(int row)
     {
-        var (element, position, angles) = Rows[row];
         var host = Level5Host.OpenOrbiting();
         var level = host.Level5();
+        var group = LevelHost.Groups(host)[row];
+        var element = group.Present.Last().Transform.Path;
         int logged = host.Log.Count;
 
         host.TapAt(element);
@@ -245,8 +154,7 @@ public class Level5Tests
 
         Level5Host.ZoomTo(host, element);
         Assert.True(level.zoomOnBox);
-        Near(position, host.Cam().Position, 1e-4f);
-        Near(Rotation.Euler(angles), host.Cam().Rotation, 0.01f);
+        LevelHost.Rests(host, group.Pose!.Value, 1e-4f, 0.01f);
         Assert.Empty(Logged(host, logged));
         Assert.Equal([0, 0], level.ints);
         Assert.Equal([0, 0, 0, 0], level.nrInts1.Concat(level.nrInts2));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Veskar.Engine.Hosting;
 using Veskar.Engine.Physics;
 using Veskar.Engine.Rendering;
@@ -19,10 +18,6 @@ namespace Veskar.Tests.Levels;
 /// </summary>
 public static class Level6Play
 {
-    /// <summary>The drag that tilts the orbit up by 30 degrees, over the veskar's top (nothing to pick there).</summary>
-    private static readonly Vector2 TiltFrom = new(640, 690);
-    private static readonly Vector2 TiltTo = new(640, 90);
-
     /// <summary>The letters R, T, E, X as taps from A.</summary>
     public static readonly int[] Letters = [17, 19, 4, 23];
     public static readonly int[] Digits = [6, 4, 5, 3];
@@ -49,64 +44,28 @@ public static class Level6Play
         Assert.True(level.levelComplete && level.veskarCircle!.ActiveSelf, "the level is not complete");
     }
 
-    public static Level6 Level(GameHost host) => host.Find("LevelCamera").GetComponent<Level6>()!;
+    public static Level6 Level(GameHost host) => host.Level<Level6>();
 
-    public static void TiltUp(GameHost host)
-    {
-        host.Drag(TiltFrom, TiltTo);
-        host.Seconds(1.0);
-    }
+    /// <summary>Tilts the orbit 30 degrees up, over the veskar's top.</summary>
+    public static void TiltUp(GameHost host) => LevelHost.OrbitBy(host, 0, 30);
 
-    /// <summary>Double-taps the element where it shows and waits until the camera rests on the group's pose.</summary>
-    public static void ZoomOn(GameHost host, string element)
-    {
-        host.DoubleTapObject(element);
-        host.Seconds(0.6);
-        Assert.True(Level(host).zoomOnBox, $"a double tap on {element} did not zoom");
-    }
+    public static void ZoomOn(GameHost host, string element) => LevelHost.ZoomWhereShown(host, host.Find(element));
 
-    public static void Tap(GameHost host, string element, int times)
-    {
-        for (int i = 0; i < times; i++) host.TapObject(element);
-    }
+    public static void Tap(GameHost host, string element, int times) => LevelHost.TapTimes(host, host.Find(element), times);
 
-    /// <summary>Waits out the zoom-out that a light starts and the orbit's return.</summary>
-    public static void WaitForOrbit(GameHost host)
-    {
-        host.Seconds(1.0);
-        Assert.False(Level(host).zoomOnBox, "the camera is still zoomed in");
-    }
+    public static void WaitForOrbit(GameHost host) => LevelHost.WaitForOrbit(host);
 }
 
 public class Level6Tests
 {
-    private static readonly ZoomPose ShapesPose = new(0, 4, 6.5, 85, 192, 11);
-    private static readonly ZoomPose WheelsPose = new(0, -0.6, 10.5, 13, 180, 0);
-    private static readonly ZoomPose LettersPose = new(0.04, 6.5, -0.4, 80, 0, 0);
+    private static GameHost OpenLevel() => LevelHost.Open(6);
 
-    private static GameHost OpenLevel() => new GameHost(GameComponents.CreateRegistry(), new HostOptions()).Open("Level6");
+    private static GameHost OpenOrbitingLevel() => LevelHost.OpenOrbiting(6);
 
-    private static GameHost OpenOrbitingLevel()
-    {
-        var host = OpenLevel();
-        host.Seconds(DragDelay + 0.1);
-        return host;
-    }
+    private static List<string> CodeLines(GameHost host, int from = 0) => [.. LevelPlay.Logged(host, from)];
 
-    private static List<string> CodeLines(GameHost host, int from = 0) =>
-        [.. host.Log.Skip(from).Where(l => l.StartsWith("intsStr", StringComparison.Ordinal))];
-
-    private static void AtPose(GameHost host, ZoomPose p)
-    {
-        host.Cam().Position = new Vector3(p.posX, p.posY, p.posZ);
-        host.Cam().Rotation = Rotation.Euler(p.angleX, p.angleY, p.angleZ);
-    }
-
-    private static void Rests(GameHost host, ZoomPose p)
-    {
-        Near(new Vector3(p.posX, p.posY, p.posZ), host.Cam().Position, 1e-4f);
-        Near(Rotation.Euler(p.angleX, p.angleY, p.angleZ), host.Cam().Rotation, 0.01f);
-    }
+    private static void Rests(GameHost host, string element) =>
+        LevelHost.Rests(host, LevelHost.PoseOf(host, host.Find(element)), 1e-4f, 0.01f);
 
     private static string Text(GameHost host, string name) => host.Find(name).GetComponent<TextMesh>()!.text;
 
@@ -152,7 +111,7 @@ public class Level6Tests
         var level = Level6Play.Level(host);
         Level6Play.TiltUp(host);
         Level6Play.ZoomOn(host, "letter3");
-        Rests(host, LettersPose);
+        Rests(host, "letter3");
 
         Level6Play.Tap(host, "letter3", 25);
         Assert.Equal("Z", Text(host, "lett3"));
@@ -228,7 +187,7 @@ public class Level6Tests
             Near(start + new Vector3(0.5f, 0, 0), l.pedestals[3].Transform.Position);
             fresh.Seconds(0.6);
             Assert.True(l.zoomOnBox);
-            Rests(fresh, WheelsPose);
+            Rests(fresh, "wheel0");
             Assert.Empty(CodeLines(fresh));
         });
     }
@@ -250,7 +209,7 @@ public class Level6Tests
         var level = Level6Play.Level(host);
         Level6Play.TiltUp(host);
         Level6Play.ZoomOn(host, "shapes");
-        Rests(host, ShapesPose);
+        Rests(host, "shapes");
         int log = host.Log.Count, sounds = host.Audio.Events.Count;
         host.Seconds(0.35);
         host.TapObject("shapes");
@@ -258,15 +217,12 @@ public class Level6Tests
         Assert.Equal(log, host.Log.Count);
         Assert.Equal(sounds, host.Audio.Events.Count);
         Assert.True(level.zoomOnBox);
-        Rests(host, ShapesPose);
+        Rests(host, "shapes");
     }
 
     // ---- the scene ----
 
-    private static IEnumerable<(string Element, ZoomPose Pose)> Elements() =>
-        new[] { ("shapes", ShapesPose) }
-            .Concat(Enumerable.Range(0, 4).Select(i => ($"wheel{i}", WheelsPose)))
-            .Concat(Enumerable.Range(0, 4).Select(i => ($"letter{i}", LettersPose)));
+    private static readonly string[] Elements = ["shapes", .. Enumerable.Range(0, 4).Select(i => $"wheel{i}"), .. Enumerable.Range(0, 4).Select(i => $"letter{i}")];
 
     /// <summary>What each element shows, which must be in view at its pose.</summary>
     private static string[] Shows(string element) =>
@@ -275,52 +231,28 @@ public class Level6Tests
         : [element, "lett" + element[^1]];
 
     [Fact]
-    public void The_scene_sets_every_field_and_names_every_object_the_level_looks_up_once()
+    public void The_scene_starts_the_wheels_at_0_and_A_and_only_the_elements_the_pedestals_and_the_ring_take_a_pick()
     {
         var host = OpenLevel();
         host.Frame();
         var level = Level6Play.Level(host);
 
-        var written = new HashSet<string> { "levelComplete", "zoomOnBox" };
-        foreach (var f in typeof(LevelBase).GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-                     .Concat(typeof(Level6).GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
-                     .Where(f => !written.Contains(f.Name)))
-        {
-            var value = f.GetValue(level);
-            Assert.True(value is not null, $"{f.Name} is not set");
-            if (value is Array a)
-            {
-                Assert.True(a.Length > 0, $"{f.Name} is empty");
-                foreach (var item in a) Assert.True(item is not null, $"{f.Name} has an empty entry");
-            }
-        }
         Assert.Equal("sounds/hammed.wav", level.hammedSND!.Path);
         Assert.Equal(4, level.buttons.Length);
         Assert.Equal(4, level.pedestals.Length);
-        Assert.Equal(level.buttons.Length, level.ints.Length);
-        Assert.Equal(level.buttons2.Length, level.ints2.Length);
         Assert.Equal(level.pedestals.Length, level.pedestalInts.Length);
-        Assert.All(level.ints.Concat(level.ints2).Concat(level.pedestalInts), v => Assert.Equal(0, v));
+        Assert.All(level.pedestalInts, v => Assert.Equal(0, v));
         Assert.Same(host.Find("shapes"), level.shapes);
 
         var all = host.Scene.AllObjects().ToList();
-        foreach (var element in level.buttons.Concat(level.buttons2).Concat(level.pedestals).Append(level.shapes!))
-        {
-            Assert.True(element.ActiveInHierarchy, $"{element.Name} is hidden");
-            Assert.True(element.GetComponent<BoxCollider>() is { enabled: true }, $"{element.Name} has no box collider");
-        }
         for (int i = 0; i < 4; i++)
             foreach (var (name, start) in new[] { ($"nr{i}", "0"), ($"lett{i}", "A") })
-            {
-                var found = Assert.Single(all, o => o.Name == name);
-                Assert.True(found.ActiveInHierarchy, $"{name} is hidden");
-                Assert.Equal(start, found.GetComponent<TextMesh>()!.text);
-            }
+                Assert.Equal(start, Text(host, name));
 
         // Only the elements (and the ring) take a pick.
         var colliders = all.Where(o => o.GetComponent<Collider>() is not null).Select(o => o.Transform.Path).ToHashSet();
         colliders.Remove("Veskar/veskarCircle");
-        var elements = Elements().Select(e => host.Find(e.Element).Transform.Path)
+        var elements = Elements.Select(e => host.Find(e).Transform.Path)
             .Concat(level.pedestals.Select(p => p.Transform.Path)).ToHashSet();
         Assert.Equal(elements, colliders);
 
@@ -328,42 +260,18 @@ public class Level6Tests
     }
 
     [Fact]
-    public void Every_element_is_in_view_big_enough_and_picked_from_its_pose_and_clear_of_the_interface()
-    {
-        var host = OpenOrbitingLevel();
-        host.Find("ZoomOutButton").SetActive(true);
-        foreach (var (element, pose) in Elements())
-        {
-            AtPose(host, pose);
-            var go = host.Find(element);
-            var centre = host.ScreenPointOf(go);
-            Assert.Same(go, host.PickAt(centre));
-            Assert.False(host.Runtime.IsPointerOverUI(centre), $"the interface covers {element}");
-            foreach (var part in Shows(element))
-            {
-                var (min, max) = Geometry.ScreenBounds(host, part.Contains('/', StringComparison.Ordinal) ? host.At(part) : host.Find(part));
-                Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= 1280 && max.Y <= 720, $"{part} is not fully in view from its pose: {min} to {max}");
-                Assert.True(MathF.Min(max.X - min.X, max.Y - min.Y) >= 60, $"{part} shows only {max - min} px from its pose");
-                Assert.Null(Geometry.FirstBlocker(host, host.Cam().Position, host.Find(element).Transform.Position, go));
-            }
-        }
-    }
+    public void From_its_pose_every_element_and_what_it_shows_are_in_view_60_px_unblocked_and_clear_of_the_interface() =>
+        LevelHost.ShowsFromPose(OpenOrbitingLevel(), Elements.ToDictionary(e => e, Shows));
 
+    /// <summary>The pedestals have no pose: a player taps them from the orbit.</summary>
     [Theory]
-    [InlineData(0, 0, new[] { "wheel0", "wheel1", "wheel2", "wheel3", "pedestal2", "pedestal3" })]
-    [InlineData(0, 30, new[] { "letter0", "letter1", "letter2", "letter3", "shapes", "pedestal0", "pedestal1" })]
-    [InlineData(180, 45, new[] { "pedestal2", "pedestal3", "letter0", "letter3" })]
-    public void From_the_orbit_each_group_can_be_picked_where_it_shows(float yaw, float pitch, string[] elements)
+    [InlineData(0, 0, new[] { "pedestal2", "pedestal3" })]
+    [InlineData(0, 30, new[] { "pedestal0", "pedestal1" })]
+    [InlineData(180, 45, new[] { "pedestal2", "pedestal3" })]
+    public void From_the_orbit_each_pedestal_can_be_picked_where_it_shows(float yaw, float pitch, string[] elements)
     {
         var host = OpenOrbitingLevel();
-        host.Cam().Rotation = Rotation.Euler(pitch, yaw, 0);
-        host.Cam().Position = Centre + Vector3.Transform(new Vector3(0, 0, -10), host.Cam().Rotation);
-        foreach (var element in elements)
-        {
-            var go = host.Find(element);
-            var p = host.ScreenPointOf(go);
-            Assert.True(p.X > 0 && p.X < 1280 && p.Y > 0 && p.Y < 720, $"{element} is off screen at {p}");
-            Assert.Same(go, host.PickAt(p));
-        }
+        LevelHost.PlaceAtOrbit(host, yaw, pitch);
+        foreach (var element in elements) LevelHost.PointOn(host, host.Find(element));
     }
 }

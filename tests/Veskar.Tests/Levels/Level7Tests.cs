@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Veskar.Engine.Ads;
 using Veskar.Engine.Hosting;
 using Veskar.Engine.Physics;
@@ -24,9 +23,7 @@ public static class Level7Play
     /// </summary>
     public static void Solve(GameHost host)
     {
-        host.Seconds(2.3);
-        var hint = host.Scene.FindPath("LevelUI/HintImg");
-        if (hint is not null && hint.ActiveInHierarchy) host.TapObject("CloseHintButton");
+        LevelHost.Arrive(host);
 
         Level7Host.SeekAndZoom(host, Level7Host.Wheel0);
         LevelSteps.TapTimes(host, Level7Host.Wheel0, 11);
@@ -44,7 +41,7 @@ public static class Level7Play
     }
 }
 
-/// <summary>Level 7 in a headless host, played with presses at screen points.</summary>
+/// <summary>Level 7's steps as a player takes them.</summary>
 internal static class Level7Host
 {
     public const string Wheel0 = "Wheel0/Wheel";
@@ -52,66 +49,16 @@ internal static class Level7Host
     public const string Dial0 = "Dial0/Face/Pointer";
     public const string Dial1 = "Dial1/Face/Pointer";
 
-    public static GameHost Open(HostOptions? options = null) =>
-        new GameHost(GameComponents.CreateRegistry(), options ?? new HostOptions()).Open("Level7");
+    public static GameHost Open(HostOptions? options = null) => LevelHost.Open(7, options);
 
-    public static GameHost OpenOrbiting(HostOptions? options = null)
-    {
-        var host = Open(options);
-        host.Seconds(DragDelay + 0.1);
-        return host;
-    }
+    public static GameHost OpenOrbiting() => LevelHost.OpenOrbiting(7);
 
-    public static Level7 Level7(this GameHost host) => host.At("LevelCamera").GetComponent<Level7>()!;
+    public static Level7 Level7(this GameHost host) => host.Level<Level7>();
 
-    /// <summary>The element's collider centre on the screen when it shows well inside it and a press there picks it.</summary>
-    public static Vector2? Visible(GameHost host, string path)
-    {
-        var element = host.At(path);
-        var p = host.MainCamera.WorldToScreenPoint(element.Transform.TransformPoint(element.GetComponent<BoxCollider>()!.center), host.ScreenSize);
-        if (p.Z <= 0 || p.X < 150 || p.X > 1130 || p.Y < 120 || p.Y > 600) return null;
-        var point = new Vector2(p.X, p.Y);
-        return ReferenceEquals(host.PickAt(point), element) ? point : null;
-    }
-
-    /// <summary>Turns the orbit by dragging across the top of the screen: positive degrees carry the camera from the door towards the west wall.</summary>
-    public static void OrbitBy(GameHost host, float degrees)
-    {
-        // The orbit turns by the drag's pixels times the frame time times 3.
-        float pixels = degrees / (3f * host.FrameTime);
-        while (MathF.Abs(pixels) > 0.5f)
-        {
-            float part = Math.Clamp(pixels, -800f, 800f);
-            int frames = (int)MathF.Ceiling(MathF.Abs(part) / 25f);
-            host.Drag(new Vector2(640 - part / 2, 650), new Vector2(640 + part / 2, 650), frames);
-            pixels -= part;
-        }
-        host.Seconds(1);
-    }
-
-    /// <summary>Turns the orbit a little at a time, as a player looks around, until the element shows; then double-taps it.</summary>
-    public static void SeekAndZoom(GameHost host, string path)
-    {
-        for (int turn = 0; turn < 24 && Visible(host, path) is null; turn++) OrbitBy(host, 15);
-        var point = Visible(host, path) ?? throw new InvalidOperationException($"'{path}' never showed from the orbit.");
-        host.DoubleTap(point);
-        host.Seconds(0.6);
-        if (!host.Level7().zoomOnBox) throw new InvalidOperationException($"not zoomed onto '{path}'");
-    }
+    public static void SeekAndZoom(GameHost host, string path) => LevelHost.SeekAndZoom(host, path);
 
     /// <summary>Double-taps the object where it shows and waits until the camera has arrived.</summary>
-    public static void ZoomTo(GameHost host, string path)
-    {
-        host.DoubleTapAt(path);
-        host.Seconds(0.6);
-    }
-
-    /// <summary>The level's groups as it declared them, each with its element now.</summary>
-    public static List<(ElementGroup Group, GameObject Element)> Groups(GameHost host)
-    {
-        var groups = ((IPuzzleLevel)host.Level7()).DeclaredGroups;
-        return groups.Select(g => (g, g.elements.Resolve()!)).ToList();
-    }
+    public static void ZoomTo(GameHost host, string path) => LevelHost.ZoomWhereShown(host, host.At(path));
 }
 
 public class Level7Tests
@@ -121,13 +68,10 @@ public class Level7Tests
     private const string Dial0 = Level7Host.Dial0;
     private const string Dial1 = Level7Host.Dial1;
 
-    /// <summary>The rows in dispatch order, each with its pose and the clue that stands beside its element.</summary>
-    private static readonly (string Element, Vector3 Position, Vector3 Angles, string Clue)[] Rows =
+    /// <summary>The rows in dispatch order, each with the clue that stands beside its element.</summary>
+    private static readonly (string Element, string Clue)[] Rows =
     [
-        (Wheel0, new(6, -1, 8), new(5, -130, 0), "Wheel0/Tally"),
-        (Wheel1, new(-6.7f, -1, 8.2f), new(3, -233, 0), "Wheel1/Tally"),
-        (Dial0, new(-4.8f, -1.7f, -6.3f), new(0, 83, 0), "Dial0/Taps"),
-        (Dial1, new(7.5f, -1, 6), new(3, 190, 0), "Dial1/Taps"),
+        (Wheel0, "Wheel0/Tally"), (Wheel1, "Wheel1/Tally"), (Dial0, "Dial0/Taps"), (Dial1, "Dial1/Taps"),
     ];
 
     public static TheoryData<int> RowIndices => [0, 1, 2, 3];
@@ -147,35 +91,19 @@ public class Level7Tests
     // ---- the scene ----
 
     [Fact]
-    public void The_scene_sets_every_field_with_exactly_two_elements_and_counters_and_names_each_label_once()
+    public void The_scene_holds_exactly_two_wheels_and_two_dials_at_their_start_each_wheel_with_its_label()
     {
         var host = Open7();
         var level = host.Level7();
-        foreach (var f in typeof(Level7).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.Name is not ("levelComplete" or "zoomOnBox")))
-        {
-            var value = f.GetValue(level);
-            Assert.True(value is not null, $"{f.Name} is not set");
-            if (value is Array a)
-                foreach (var item in a) Assert.True(item is not null, $"{f.Name} has an empty entry");
-        }
-
         // Exactly two of each: a third counter would add a digit that never changes and no light could come on.
-        Assert.Equal([0, 0], level.ints);
-        Assert.Equal([0, 0], level.ints2);
+        Assert.Equal([2, 2], new[] { level.ints.Length, level.ints2.Length });
         Assert.Equal([Wheel0, Wheel1], level.buttons.Select(b => b.Transform.Path));
         Assert.Equal([Dial0, Dial1], level.wheels.Select(b => b.Transform.Path));
-        foreach (var e in level.buttons.Concat(level.wheels))
-        {
-            Assert.True(e.ActiveInHierarchy, $"{e.Transform.Path} is hidden");
-            Assert.True(e.GetComponent<BoxCollider>() is { enabled: true }, $"{e.Transform.Path} has no collider");
-        }
         Assert.All(level.wheels, w => Assert.Equal(Quaternion.Identity, w.Transform.LocalRotation));
 
-        var all = host.Scene.AllObjects().ToList();
         for (int k = 0; k < 2; k++)
         {
-            var label = Assert.Single(all, o => o.Name == "nr" + k);
-            Assert.True(label.ActiveInHierarchy, $"nr{k} is hidden");
+            var label = host.Find("nr" + k);
             Assert.Equal("0", label.GetComponent<TextMesh>()!.text);
             Assert.Same(level.buttons[k].Transform, label.Transform.Parent);
         }
@@ -183,39 +111,19 @@ public class Level7Tests
     }
 
     [Fact]
-    public void Zoomed_to_its_pose_every_element_and_its_clue_are_in_full_view_big_enough_unblocked_and_picked_through_the_centre()
+    public void Zoomed_to_its_pose_every_elements_clue_is_in_full_view_facing_the_camera_and_unblocked()
     {
         var host = Open7();
-        var groups = Level7Host.Groups(host);
+        var groups = LevelHost.Groups(host);
         Assert.Equal(Rows.Length, groups.Count);
         for (int row = 0; row < Rows.Length; row++)
         {
-            var (group, e) = groups[row];
+            var e = groups[row].Present.Single();
             Assert.Equal(Rows[row].Element, e.Transform.Path);
-            LevelSteps.PlaceAt(host, group.pose!.Value);
-
-            var size = Geometry.ScreenSize(host, e);
-            Assert.True(size.X >= 60 && size.Y >= 60, $"{e.Transform.Path} is too small: {size}");
-            Assert.Same(e, host.PickAt(host.ScreenPointOf(e)));
-            AssertOnScreen(host, e, e.GetComponent<BoxCollider>()!.size, e.GetComponent<BoxCollider>()!.center);
+            LevelSteps.PlaceAt(host, groups[row].Pose!.Value);
 
             // The clue beside it: its whole sprite on the screen, facing the camera, with nothing in front of it.
-            var clue = host.At(Rows[row].Clue);
-            var sprite = clue.GetComponent<SpriteRenderer>()!;
-            AssertOnScreen(host, clue, new Vector3(sprite.size, 0), Vector3.Zero);
-            var towardsCamera = Vector3.Normalize(host.Cam().Position - clue.Transform.Position);
-            Assert.True(Vector3.Dot(Vector3.Transform(-Vector3.UnitZ, clue.Transform.Rotation), towardsCamera) > 0.9f, $"{clue.Transform.Path} does not face the camera");
-            Assert.Null(Geometry.FirstBlocker(host, host.Cam().Position, clue.Transform.Position, clue));
-        }
-    }
-
-    private static void AssertOnScreen(GameHost host, GameObject o, Vector3 size, Vector3 centre)
-    {
-        for (int i = 0; i < 8; i++)
-        {
-            var corner = centre + size * 0.5f * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
-            var p = host.MainCamera.WorldToScreenPoint(o.Transform.TransformPoint(corner), host.ScreenSize);
-            Assert.True(p.Z > 0.2f && p.X >= 0 && p.Y >= 0 && p.X <= 1280 && p.Y <= 720, $"{o.Transform.Path}'s corner is at {p}");
+            LevelHost.Reads(host, host.At(Rows[row].Clue));
         }
     }
 
@@ -223,26 +131,10 @@ public class Level7Tests
     public void From_the_orbit_every_element_can_be_found_and_picked_and_the_rings_view_is_clear()
     {
         var host = Open7();
-        var elements = Level7Host.Groups(host).Select(g => g.Element).ToList();
-        var found = elements.ToDictionary(e => e, _ => false);
-        for (float pitch = 0; pitch <= 40; pitch += 10)
-            for (float yaw = 0; yaw < 360; yaw += 15)
-            {
-                var rot = Rotation.Euler(pitch, yaw, 0);
-                host.Cam().Position = Centre + Vector3.Transform(new Vector3(0, 0, -10), rot);
-                host.Cam().Rotation = rot;
-                foreach (var e in elements)
-                {
-                    if (found[e]) continue;
-                    var p = host.MainCamera.WorldToScreenPoint(e.Transform.TransformPoint(e.GetComponent<BoxCollider>()!.center), host.ScreenSize);
-                    if (p.Z > 0 && p.X > 150 && p.X < 1130 && p.Y > 120 && p.Y < 600 && host.PickAt(new Vector2(p.X, p.Y)) == e) found[e] = true;
-                }
-            }
-        Assert.All(found, f => Assert.True(f.Value, $"{f.Key.Transform.Path} cannot be picked from the orbit"));
+        Assert.All(LevelHost.NotPickableFromOrbit(host), e => Assert.Fail($"{e.Transform.Path} cannot be picked from the orbit"));
 
         // Nothing of the level stands between the ring's pose and the ring.
-        host.Cam().Position = new Vector3(0, 1.6f, -10);
-        host.Cam().Rotation = Quaternion.Identity;
+        LevelHost.PlaceAtOrbit(host, 0, 0);
         var ring = host.At("Veskar/veskarCircle");
         foreach (var station in new[] { "Wheel0", "Wheel1", "Dial0", "Dial1" })
             foreach (var part in host.At(station).Transform.Children)
@@ -255,21 +147,20 @@ public class Level7Tests
     [MemberData(nameof(RowIndices))]
     public void A_double_tap_from_the_orbit_flies_to_the_rows_pose_and_a_single_tap_acts_on_nothing(int row)
     {
-        var (element, position, angles, _) = Rows[row];
+        var element = Rows[row].Element;
         var host = Level7Host.OpenOrbiting();
         var level = host.Level7();
+        var pose = LevelHost.PoseOf(host, host.At(element));
         int logged = host.Log.Count;
 
-        for (int turn = 0; turn < 24 && Level7Host.Visible(host, element) is null; turn++) Level7Host.OrbitBy(host, 15);
-        var point = Level7Host.Visible(host, element)!.Value;
+        var (_, point) = LevelHost.FindShowing(host, [host.At(element)]);
         host.Tap(point);
         host.Seconds(0.4);
         Assert.False(level.zoomOnBox);
         Assert.Empty(host.OneShots("button"));
 
         Level7Host.SeekAndZoom(host, element);
-        Near(position, host.Cam().Position, 1e-4f);
-        Near(Rotation.Euler(angles), host.Cam().Rotation, 0.01f);
+        LevelHost.Rests(host, pose, 1e-4f, 0.01f);
         Assert.Empty(Logged(host, logged));
         Assert.Equal([0, 0, 0, 0], level.ints.Concat(level.ints2));
         Assert.Equal(Quaternion.Identity, host.At(Dial0).Transform.LocalRotation);

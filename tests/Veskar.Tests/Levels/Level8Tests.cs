@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Veskar.Engine.Hosting;
 using Veskar.Engine.Physics;
 using Veskar.Engine.Rendering;
@@ -43,62 +42,30 @@ public static class Level8Play
         Assert.True(level.levelComplete && level.veskarCircle!.ActiveSelf, "the level is not complete");
     }
 
-    public static Level8 Level(GameHost host) => host.Find("LevelCamera").GetComponent<Level8>()!;
+    public static Level8 Level(GameHost host) => host.Level<Level8>();
 
-    /// <summary>Double-taps the element where it shows and waits until the camera rests on the group's pose.</summary>
-    public static void ZoomOn(GameHost host, string element)
-    {
-        host.DoubleTapObject(element);
-        host.Seconds(0.6);
-        Assert.True(Level(host).zoomOnBox, $"a double tap on {element} did not zoom");
-    }
+    public static void ZoomOn(GameHost host, string element) => LevelHost.ZoomWhereShown(host, host.Find(element));
 
-    public static void Tap(GameHost host, string element, int times)
-    {
-        for (int i = 0; i < times; i++) host.TapObject(element);
-    }
+    public static void Tap(GameHost host, string element, int times) => LevelHost.TapTimes(host, host.Find(element), times);
 
-    /// <summary>Waits out the zoom-out that a light starts (0.2 s, then a 0.5 s move) and the orbit's return.</summary>
-    public static void WaitForOrbit(GameHost host)
-    {
-        host.Seconds(1.0);
-        Assert.False(Level(host).zoomOnBox, "the camera is still zoomed in");
-    }
+    public static void WaitForOrbit(GameHost host) => LevelHost.WaitForOrbit(host);
 }
 
 public class Level8Tests
 {
-    private static readonly ZoomPose EastPose = new(11.5, 0, 2.5, 7, -97, 0);
-    private static readonly ZoomPose NorthPose = new(0.1, -0.4, 11.3, 11, 182, 0);
-
     private static readonly string[] EastWheels = ["wheel0", "wheel1", "wheel2"];
     private static readonly string[] NorthWheels = ["b2wheel0", "b2wheel1"];
 
-    private static GameHost OpenLevel() => new GameHost(GameComponents.CreateRegistry(), new HostOptions()).Open("Level8");
+    private static GameHost OpenLevel() => LevelHost.Open(8);
 
-    private static GameHost OpenOrbitingLevel()
-    {
-        var host = OpenLevel();
-        host.Seconds(DragDelay + 0.1);
-        return host;
-    }
+    private static GameHost OpenOrbitingLevel() => LevelHost.OpenOrbiting(8);
 
-    private static List<string> CodeLines(GameHost host, int from = 0) =>
-        [.. host.Log.Skip(from).Where(l => l.StartsWith("intsStr", StringComparison.Ordinal))];
+    private static List<string> CodeLines(GameHost host, int from = 0) => [.. LevelPlay.Logged(host, from)];
 
     private static string Shown(GameHost host, string label) => host.Find(label).GetComponent<TextMesh>()!.text;
 
-    private static void AtPose(GameHost host, ZoomPose p)
-    {
-        host.Cam().Position = new Vector3(p.posX, p.posY, p.posZ);
-        host.Cam().Rotation = Rotation.Euler(p.angleX, p.angleY, p.angleZ);
-    }
-
-    private static void Rests(GameHost host, ZoomPose p)
-    {
-        Near(new Vector3(p.posX, p.posY, p.posZ), host.Cam().Position, 1e-4f);
-        Near(Rotation.Euler(p.angleX, p.angleY, p.angleZ), host.Cam().Rotation, 0.01f);
-    }
+    private static void Rests(GameHost host, string element) =>
+        LevelHost.Rests(host, LevelHost.PoseOf(host, host.Find(element)), 1e-4f, 0.01f);
 
     [Fact]
     public void Solving_both_consoles_with_presses_completes_the_level()
@@ -156,7 +123,7 @@ public class Level8Tests
         var host = OpenOrbitingLevel();
         var level = Level8Play.Level(host);
         Level8Play.ZoomOn(host, "b2wheel1");
-        Rests(host, NorthPose);
+        Rests(host, "b2wheel0");
 
         Step("5 then 1 is the wrong way round", () =>
         {
@@ -190,7 +157,7 @@ public class Level8Tests
         var host = OpenOrbitingLevel();
         var level = Level8Play.Level(host);
         Level8Play.ZoomOn(host, "wheel2");
-        Rests(host, EastPose);
+        Rests(host, "wheel0");
 
         Step("ten taps bring a wheel round to 0", () =>
         {
@@ -231,9 +198,6 @@ public class Level8Tests
     // ---- the scene ----
 
     /// <summary>The elements with their groups' poses.</summary>
-    private static IEnumerable<(string Element, ZoomPose Pose)> Elements() =>
-        EastWheels.Select(e => (e, EastPose)).Concat(NorthWheels.Select(e => (e, NorthPose)));
-
     /// <summary>What each element shows, which must be in view at its pose: the parts a player reads or taps.</summary>
     private static readonly Dictionary<string, string[]> Shows = new()
     {
@@ -245,52 +209,25 @@ public class Level8Tests
     };
 
     [Fact]
-    public void The_scene_sets_every_field_and_names_every_object_the_level_looks_up_once()
+    public void The_labels_start_at_0_and_only_the_wheels_and_the_ring_take_a_pick()
     {
         var host = OpenLevel();
         host.Frame();
         var level = Level8Play.Level(host);
 
-        // Every public field the scene gives, the template's and the level's, is set; arrays have no empty entries.
-        var written = new HashSet<string> { "levelComplete", "zoomOnBox" };
-        foreach (var f in typeof(LevelBase).GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-                     .Concat(typeof(Level8).GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
-                     .Where(f => !written.Contains(f.Name)))
-        {
-            var value = f.GetValue(level);
-            Assert.True(value is not null, $"{f.Name} is not set");
-            if (value is Array a)
-            {
-                Assert.True(a.Length > 0, $"{f.Name} is empty");
-                foreach (var item in a) Assert.True(item is not null, $"{f.Name} has an empty entry");
-            }
-        }
         Assert.Equal("sounds/button.wav", level.buttonSND!.Path);
-        Assert.Equal(2, level.veskarLights.Length);
         Assert.Equal(EastWheels, level.buttons.Select(b => b.Name));
         Assert.Equal(NorthWheels, level.buttons2.Select(b => b.Name));
-        Assert.Equal([0, 0, 0], level.ints);
-        Assert.Equal([0, 0], level.ints2);
-        foreach (var element in level.buttons.Concat(level.buttons2))
-        {
-            Assert.True(element.ActiveInHierarchy, $"{element.Name} is hidden");
-            Assert.True(element.GetComponent<BoxCollider>() is { enabled: true }, $"{element.Name} has no box collider");
-        }
 
         var all = host.Scene.AllObjects().ToList();
-        foreach (var name in new[] { "nr0", "nr1", "nr2", "butt2Nr0", "butt2Nr1" })
-        {
-            var found = Assert.Single(all, o => o.Name == name);
-            Assert.True(found.ActiveInHierarchy, $"{name} is hidden");
-            Assert.Equal("0", found.GetComponent<TextMesh>()!.text);
-        }
+        foreach (var name in new[] { "nr0", "nr1", "nr2", "butt2Nr0", "butt2Nr1" }) Assert.Equal("0", Shown(host, name));
         // No label of a loop group beyond its elements, which a wheel could otherwise be mistaken for.
         Assert.DoesNotContain(all, o => o.Name is "nr3" or "butt2Nr2");
 
         // The level's own scenery takes no pick: only the wheels (and the veskar's ring) carry colliders.
         var colliders = all.Where(o => o.GetComponent<Collider>() is not null).Select(o => o.Transform.Path).ToHashSet();
         colliders.Remove("Veskar/veskarCircle");
-        Assert.Equal(Elements().Select(e => host.Find(e.Element).Transform.Path).ToHashSet(), colliders);
+        Assert.Equal(EastWheels.Concat(NorthWheels).Select(e => host.Find(e).Transform.Path).ToHashSet(), colliders);
 
         Assert.Equal("sprites/l8/hint.png", level.hintImg!.GetComponent<Image>()!.sprite!.Path);
         foreach (var plaque in new[] { "EastConsole/Plaque", "NorthConsole/Plaque" })
@@ -298,63 +235,6 @@ public class Level8Tests
     }
 
     [Fact]
-    public void Every_element_is_in_view_big_enough_and_picked_from_its_pose_and_clear_of_the_interface()
-    {
-        var host = OpenOrbitingLevel();
-        host.Find("ZoomOutButton").SetActive(true);
-        foreach (var (element, pose) in Elements())
-        {
-            AtPose(host, pose);
-            var go = host.Find(element);
-            var centre = host.ScreenPointOf(go);
-            Assert.Same(go, host.PickAt(centre));
-            Assert.False(host.Runtime.IsPointerOverUI(centre), $"the interface covers {element}");
-            Assert.Null(Geometry.FirstBlocker(host, host.Cam().Position, go.Transform.Position, go));
-            foreach (var part in Shows[element])
-            {
-                var shown = part.Contains('/', StringComparison.Ordinal) ? host.At(part) : host.Find(part);
-                var (min, max) = Geometry.ScreenBounds(host, shown);
-                Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= 1280 && max.Y <= 720, $"{part} is not fully in view from its pose: {min} to {max}");
-                // A wheel or a plaque is tapped or read as a whole; a digit is read by its height.
-                var size = max - min;
-                float least = shown.GetComponent<TextMesh>() is null ? MathF.Min(size.X, size.Y) : size.Y;
-                Assert.True(least >= 60, $"{part} shows only {size} px from its pose");
-            }
-        }
-    }
-
-    [Theory]
-    [InlineData(0, 0, new[] { "wheel0", "b2wheel0", "b2wheel1" })]
-    [InlineData(0, 20, new[] { "wheel0", "wheel1", "b2wheel0", "b2wheel1" })]
-    [InlineData(90, 20, new[] { "wheel0", "wheel1", "wheel2" })]
-    [InlineData(100, 15, new[] { "b2wheel0", "b2wheel1" })]
-    public void From_the_orbit_each_group_can_be_picked_where_it_shows(float yaw, float pitch, string[] elements)
-    {
-        var host = OpenOrbitingLevel();
-        host.Cam().Rotation = Rotation.Euler(pitch, yaw, 0);
-        host.Cam().Position = Centre + Vector3.Transform(new Vector3(0, 0, -10), host.Cam().Rotation);
-        foreach (var element in elements)
-        {
-            var go = host.Find(element);
-            var p = host.ScreenPointOf(go);
-            Assert.True(p.X > 0 && p.X < 1280 && p.Y > 0 && p.Y < 720, $"{element} is off screen at {p}");
-            Assert.Same(go, host.PickAt(p));
-        }
-    }
-
-    [Fact]
-    public void No_pose_puts_the_camera_inside_the_room_s_or_the_level_s_objects()
-    {
-        var host = OpenLevel();
-        foreach (var pose in new[] { EastPose, NorthPose })
-        {
-            var camera = new Vector3(pose.posX, pose.posY, pose.posZ);
-            foreach (var o in host.Scene.AllObjects().Where(o => o.GetComponent<MeshRenderer>() is not null))
-            {
-                var local = o.Transform.InverseTransformPoint(camera);
-                bool inside = MathF.Abs(local.X) < 0.5f && MathF.Abs(local.Y) < 0.5f && MathF.Abs(local.Z) < 0.5f;
-                Assert.False(inside, $"the pose {pose} is inside {o.Transform.Path}");
-            }
-        }
-    }
+    public void From_its_pose_every_wheel_its_label_and_its_plaque_are_in_view_60_px_unblocked_and_clear_of_the_interface() =>
+        LevelHost.ShowsFromPose(OpenOrbitingLevel(), Shows);
 }

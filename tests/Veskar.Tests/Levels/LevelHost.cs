@@ -1,11 +1,13 @@
 using System.Numerics;
 using Veskar.Engine.Hosting;
 using Veskar.Engine.Physics;
+using Veskar.Engine.Rendering;
 using Veskar.Engine.Scenes;
 using Veskar.Game;
 using Veskar.Game.Levels;
 using Veskar.Game.Levels.Puzzle;
 using static Veskar.Tests.Levels.LevelBaseHost;
+using Color = Veskar.Engine.Mathematics.Color;
 using Rotation = Veskar.Engine.Mathematics.Rotation;
 
 namespace Veskar.Tests.Levels;
@@ -187,10 +189,35 @@ internal static class LevelHost
         ZoomOn(host, target);
     }
 
-    /// <summary>Double-taps the element at its projected point and waits until the camera has arrived.</summary>
+    /// <summary>Where a press takes the element: its projected point; throws where that is off the screen, under the interface, or picks something else first.</summary>
+    public static Vector2 PointOn(GameHost host, GameObject element)
+    {
+        var point = host.ScreenPointOf(element);
+        var size = host.ScreenSize;
+        if (point.X <= 0 || point.X >= size.X || point.Y <= 0 || point.Y >= size.Y) throw new InvalidOperationException($"{element.Transform.Path} is off the screen, at {point}.");
+        if (host.Runtime.IsPointerOverUI(point)) throw new InvalidOperationException($"{element.Transform.Path} is under the interface.");
+        if (host.PickAt(point) is var hit && !ReferenceEquals(hit, element)) throw new InvalidOperationException($"a press on {element.Transform.Path} picks {hit?.Transform.Path ?? "nothing"}.");
+        return point;
+    }
+
+    /// <summary>Taps the element where it shows (see <see cref="PointOn"/>).</summary>
+    public static void TapOn(GameHost host, GameObject element) => host.Tap(PointOn(host, element));
+
+    /// <summary>
+    /// Double-taps the element at its projected point and waits until the camera has arrived; throws where the point
+    /// is off the screen, under the interface, or picks something else first.
+    /// </summary>
     public static void ZoomOn(GameHost host, GameObject element)
     {
-        host.DoubleTap(host.ScreenPointOf(element));
+        host.DoubleTap(PointOn(host, element));
+        host.Seconds(ZoomSeconds);
+        if (!Controller(host).zoomOnBox) throw new InvalidOperationException($"a double tap on '{element.Name}' did not zoom.");
+    }
+
+    /// <summary>Double-taps the element where a press picks it (not only at its centre) and waits until the camera has arrived.</summary>
+    public static void ZoomWhereShown(GameHost host, GameObject element)
+    {
+        host.DoubleTap(host.PointOf(element));
         host.Seconds(ZoomSeconds);
         if (!Controller(host).zoomOnBox) throw new InvalidOperationException($"a double tap on '{element.Name}' did not zoom.");
     }
@@ -206,6 +233,25 @@ internal static class LevelHost
 
     /// <summary>Presses the zoom-out button and waits until the orbit has the camera again.</summary>
     public static void ZoomOut(GameHost host) => LevelSteps.ZoomOut(host);
+
+    /// <summary>The pose of the group the element belongs to, as the level declares it.</summary>
+    public static ZoomPose PoseOf(GameHost host, GameObject element) =>
+        Groups(host).First(g => g.Present.Contains(element)).Pose ?? throw new InvalidOperationException($"{element.Name}'s group has no pose.");
+
+    /// <summary>Asserts that the camera rests at the pose.</summary>
+    public static void Rests(GameHost host, ZoomPose p, float tolerance = 1e-3f, float degrees = 0.05f)
+    {
+        Near(new Vector3(p.posX, p.posY, p.posZ), host.Cam().Position, tolerance);
+        Near(Rotation.Euler(p.angleX, p.angleY, p.angleZ), host.Cam().Rotation, degrees);
+    }
+
+    public static Color Tint(GameObject go) => go.GetComponent<SpriteRenderer>()!.color;
+
+    public static Sprite? SpriteOf(GameObject go) => go.GetComponent<SpriteRenderer>()!.sprite;
+
+    /// <summary>The solution of light <paramref name="light"/>'s code, as the level declares it.</summary>
+    public static string Code(GameHost host, int light, int term = 0) =>
+        ((CodeCheck)LightChecks(host)[light]).terms[term].solution;
 
     public static void TapTimes(GameHost host, GameObject element, int times)
     {
@@ -245,6 +291,107 @@ internal static class LevelHost
         }
         while (host.Time < end - 1e-4);
         LevelSteps.PlaceAt(host, pose);
+    }
+
+    /// <summary>Waits out a zoom-out (a light's 0.2 s, then the 0.5 s move) and throws if the camera is still zoomed in.</summary>
+    public static void WaitForOrbit(GameHost host)
+    {
+        host.Seconds(1.0);
+        if (Controller(host).zoomOnBox) throw new InvalidOperationException("the camera is still zoomed in.");
+    }
+
+    /// <summary>
+    /// From the pose of each element's group, asserts the element clear of the interface with nothing in its way,
+    /// and each part it shows (itself, its label, its clue; a name, or a path with '/') wholly on the 1280x720
+    /// screen and at least 60 px (a text line 60 px tall).
+    /// </summary>
+    public static void ShowsFromPose(GameHost host, IReadOnlyDictionary<string, string[]> shows, bool unblocked = true)
+    {
+        host.Find("ZoomOutButton").SetActive(true);
+        foreach (var (element, parts) in shows)
+        {
+            var go = host.Find(element);
+            LevelSteps.PlaceAt(host, PoseOf(host, go));
+            var centre = host.ScreenPointOf(go);
+            Assert.Same(go, host.PickAt(centre));
+            Assert.False(host.Runtime.IsPointerOverUI(centre), $"the interface covers {element}");
+            if (unblocked) Assert.Null(Geometry.FirstBlocker(host, host.Cam().Position, go.Transform.Position, go));
+            foreach (var part in parts)
+            {
+                var shown = part.Contains('/', StringComparison.Ordinal) ? host.At(part) : host.Find(part);
+                var (min, max) = Geometry.ScreenBounds(host, shown);
+                Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= 1280 && max.Y <= 720, $"{part} is not fully in view from its pose: {min} to {max}");
+                var size = max - min;
+                float least = shown.GetComponent<TextMesh>() is null ? MathF.Min(size.X, size.Y) : size.Y;
+                Assert.True(least >= 60, $"{part} shows only {size} px from its pose");
+            }
+        }
+    }
+
+    /// <summary>
+    /// The elements of every group that no orbit pose (the pitches given, yaw by 15) shows inside the screen's
+    /// middle (150 px from the sides, 120 px from the top and bottom at 1280x720) where a press picks them.
+    /// </summary>
+    public static List<GameObject> NotPickableFromOrbit(GameHost host, float fromPitch = 0, float toPitch = 40, float pitchStep = 10)
+    {
+        var missing = Groups(host).SelectMany(g => g.Present).ToList();
+        for (float pitch = fromPitch; pitch <= toPitch && missing.Count > 0; pitch += pitchStep)
+            for (float yaw = 0; yaw < 360; yaw += 15)
+            {
+                PlaceAtOrbit(host, yaw, pitch);
+                missing.RemoveAll(e =>
+                {
+                    var p = host.MainCamera.WorldToScreenPoint(e.Transform.TransformPoint(e.GetComponent<BoxCollider>()!.center), host.ScreenSize);
+                    return p.Z > 0 && p.X > 150 && p.X < 1130 && p.Y > 120 && p.Y < 600 && host.PickAt(new Vector2(p.X, p.Y)) == e;
+                });
+            }
+        return missing;
+    }
+
+    /// <summary>
+    /// Asserts that from where the camera is a clue reads: it faces the camera, nothing stands in front of it (but
+    /// <paramref name="except"/>, on a dial its own pointer) and a sprite shows wholly on the 1280x720 screen.
+    /// </summary>
+    public static void Reads(GameHost host, GameObject clue, GameObject? except = null)
+    {
+        var path = clue.Transform.Path;
+        var towardsCamera = Vector3.Normalize(host.Cam().Position - clue.Transform.Position);
+        Assert.True(Vector3.Dot(Vector3.Transform(-Vector3.UnitZ, clue.Transform.Rotation), towardsCamera) > 0.9f, $"{path} does not face the camera");
+        Assert.Null(Geometry.FirstBlocker(host, host.Cam().Position, clue.Transform.Position, except ?? clue));
+        if (clue.GetComponent<SpriteRenderer>() is null) return;
+        var (min, max) = Geometry.SpriteRect(host, clue);
+        Assert.True(min.X <= max.X && min.X >= 0 && min.Y >= 0 && max.X <= 1280 && max.Y <= 720, $"{path} is not wholly on the screen: {min} to {max}");
+    }
+
+    // ---- what stands in the way ----
+
+    /// <summary>Every object with a mesh or a sprite under the named roots, the roots included.</summary>
+    public static List<Transform> Props(GameHost host, params string[] roots) =>
+        roots.SelectMany(r => SelfAndDescendants(host.At(r).Transform))
+            .Where(t => t.GameObject.GetComponent<MeshRenderer>() is not null || t.GameObject.GetComponent<SpriteRenderer>() is not null)
+            .ToList();
+
+    private static IEnumerable<Transform> SelfAndDescendants(Transform t) => t.Children.SelectMany(SelfAndDescendants).Prepend(t);
+
+    /// <summary>
+    /// Asserts that from the ring's pose the ring is picked at the screen's centre and that no prop standing in
+    /// front of it covers it on the screen (what stands behind it is hidden by it).
+    /// </summary>
+    public static void RingViewClear(GameHost host, IEnumerable<Transform> props)
+    {
+        PlaceAtOrbit(host, 0, 0);
+        var ring = Controller(host).veskarCircle!;
+        ring.SetActive(true);
+        Assert.Same(ring, host.PickAt(host.ScreenSize / 2));
+        var (ringMin, ringMax) = Geometry.ColliderRect(host, ring)!.Value;
+        foreach (var t in props)
+        {
+            var box = Geometry.Bounds(t);
+            if (box.Min.Z >= ring.Transform.Position.Z - 0.2f) continue;
+            var (min, max) = Geometry.ScreenRect(host, box);
+            bool overlaps = min.X < ringMax.X && max.X > ringMin.X && min.Y < ringMax.Y && max.Y > ringMin.Y;
+            Assert.False(overlaps, $"{t.Path} covers the ring from its pose");
+        }
     }
 
     // ---- solving ----

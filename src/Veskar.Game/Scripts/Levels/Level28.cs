@@ -19,11 +19,16 @@ public class Level28 : LevelBase
     public int[] ints2 = [];
     /// <summary>The tiles' materials in the order a tile steps through them; the length is the wrap.</summary>
     public Material[] materials = [];
+    /// <summary>The crown's tray under the tiles, a zoom target only: seen edge-on from the orbit, it takes the double tap for them.</summary>
+    public GameObject? crownTray;
+
+    private static readonly ZoomPose TilesPose = new(0, 8, 0, 76, 0, 0);
 
     protected override ElementGroup[] elementGroups() =>
     [
         new(Loop(() => buttons), new LetterWheel("lett"), counters: () => ints, pose: new(-7, 0, -3.8, 10, 50, 0)),
-        new(Loop(() => buttons2), new MaterialCycle(() => materials, "inner"), counters: () => ints2, pose: new(0, 8, 0, 76, 0, 0)),
+        new(Loop(() => buttons2), new MaterialCycle(() => materials, "inner"), counters: () => ints2, pose: TilesPose),
+        new(One(() => crownTray), new ViewSpot(), pose: TilesPose),
     ];
 
     protected override LightCheck[] lightChecks() =>

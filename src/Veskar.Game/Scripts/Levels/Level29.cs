@@ -24,13 +24,18 @@ public class Level29 : LevelBase
     public Material[] materials = [];
     /// <summary>The shelf of coloured cubes; a zoom target only.</summary>
     public GameObject? colorCubes;
+    /// <summary>The hanging tray under the tiles, a zoom target only: from the orbit it shows its underside, which takes the double tap for them.</summary>
+    public GameObject? tileTray;
+
+    private static readonly ZoomPose TilesPose = new(-3, 8, -3.65, 71, 90, 0);
 
     protected override ElementGroup[] elementGroups() =>
     [
         new(One(() => colorCubes), new ViewSpot(), pose: new(-6, -0.5, 9, 7, 137, 0)),
         new(At(() => buttons, 0), new SpriteCycle(() => cubeSprites, "fig0"), counters: () => ints, pose: new(-10, -0.4, 2.4, 0, 98, 0)),
         new(At(() => buttons, 1), new SpriteCycle(() => cubeSprites, "fig1"), counters: () => ints, pose: new(10, -0.2, 1.7, 0, 274, 0)),
-        new(Loop(() => buttons2), new MaterialCycle(() => materials, "inner"), counters: () => ints2, pose: new(-3, 8, -3.65, 71, 90, 0)),
+        new(Loop(() => buttons2), new MaterialCycle(() => materials, "inner"), counters: () => ints2, pose: TilesPose),
+        new(One(() => tileTray), new ViewSpot(), pose: TilesPose),
     ];
 
     protected override LightCheck[] lightChecks() =>

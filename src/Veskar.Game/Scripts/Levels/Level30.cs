@@ -17,12 +17,17 @@ public class Level30 : LevelBase
     public GameObject[] buttons2 = [];
     /// <summary>One letter index per wheel, 0..25 (0 = "A"); light 1's code string.</summary>
     public int[] ints2 = [];
+    /// <summary>The lectern's board, a zoom target only: its back, which faces the orbit's start, takes the double tap for the wheels.</summary>
+    public GameObject? lectern;
+
+    private static readonly ZoomPose WheelsPose = new(-0.1, 6, 5.5, 68, 180, 0);
 
     protected override ElementGroup[] elementGroups() =>
     [
         new(At(() => buttons, 0), new RotationDial(30, Vector3.UnitY, wrap: 12), counters: () => ints, pose: new(-5, 5, -5, 75, 0, 0)),
         new(At(() => buttons, 1), new RotationDial(30, Vector3.UnitY, wrap: 12), counters: () => ints, pose: new(4.6, 5, -5, 75, 0, 0)),
-        new(Loop(() => buttons2), new LetterWheel("lett"), counters: () => ints2, pose: new(-0.1, 6, 5.5, 68, 180, 0)),
+        new(Loop(() => buttons2), new LetterWheel("lett"), counters: () => ints2, pose: WheelsPose),
+        new(One(() => lectern), new ViewSpot(), pose: WheelsPose),
     ];
 
     protected override LightCheck[] lightChecks() =>
