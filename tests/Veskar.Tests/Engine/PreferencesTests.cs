@@ -238,7 +238,121 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(3, lines.Count);
         Assert.Contains(") nor kept aside (", lines[2], StringComparison.Ordinal);
         Assert.DoesNotContain("kept aside as", lines[2], StringComparison.Ordinal);
+        Assert.DoesNotContain("every name for it is taken", lines[2], StringComparison.Ordinal);   // the move's own error
         Assert.Equal("third", File.ReadAllText(longName));
+    }
+
+    /// <summary>(the names taken before, a folder among them or not, the name the unreadable file is kept aside as).</summary>
+    public static TheoryData<string[], string> TakenNames => new()
+    {
+        { [".bad", ".bad.2"], ".bad.3" },
+        { [".bad.2"], ".bad" },                       // the first free name, not the next after the last
+        { [".bad", ".bad.3"], ".bad.2" },
+        { [".bad/"], ".bad.2" },                      // a folder takes its name too
+    };
+
+    [Theory]
+    [MemberData(nameof(TakenNames))]
+    public void An_unreadable_file_is_kept_aside_under_the_first_free_name_and_no_earlier_one_is_overwritten(string[] taken, string expected)
+    {
+        var dir = Path.GetDirectoryName(PrefsPath)!;
+        Directory.CreateDirectory(dir);
+        foreach (var name in taken)
+            if (name.EndsWith('/')) Directory.CreateDirectory(PrefsPath + name);
+            else File.WriteAllText(PrefsPath + name, "earlier " + name);
+        File.WriteAllText(PrefsPath, "unreadable");
+
+        _ = new FilePreferences(PrefsPath, log);
+
+        Assert.Equal("unreadable", File.ReadAllText(PrefsPath + expected));
+        foreach (var name in taken.Where(n => !n.EndsWith('/')))
+            Assert.Equal("earlier " + name, File.ReadAllText(PrefsPath + name));
+        Assert.StartsWith($"Preferences in {PrefsPath} could not be read (", Assert.Single(lines), StringComparison.Ordinal);
+        Assert.EndsWith($"; kept aside as {PrefsPath}{expected}, starting from defaults.", lines[0], StringComparison.Ordinal);
+        Assert.False(File.Exists(PrefsPath));
+    }
+
+    [Fact]
+    public void When_every_name_to_keep_a_file_aside_is_taken_the_file_is_left_whole_and_never_written_over()
+    {
+        var dir = Path.GetDirectoryName(PrefsPath)!;
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(PrefsPath + ".bad", "");
+        for (int n = 2; n < 1000; n++) File.WriteAllText($"{PrefsPath}.bad.{n}", "");
+        File.WriteAllText(PrefsPath, "[]");
+        _ = new FilePreferences(PrefsPath, log);
+        Assert.Equal("[]", File.ReadAllText(PrefsPath + ".bad.1000"));   // the last name there is
+        File.WriteAllText(PrefsPath, "[]");
+
+        var prefs = new FilePreferences(PrefsPath, log);
+        prefs.SetInt("Level", 2);
+
+        Assert.Equal(2, prefs.GetInt("Level"));
+        Assert.Equal("[]", File.ReadAllText(PrefsPath));
+        Assert.Equal(1000, Directory.GetFiles(dir, "prefs.json.bad*").Length);
+        Assert.Equal(2, lines.Count);
+        Assert.Equal($"Preferences in {PrefsPath} could not be read (preferences are not a JSON object) nor kept aside (every name for it is taken); " +
+                     "the game runs on defaults for this run and leaves the file as it is.", lines[1]);
+    }
+
+    /// <summary>(a file beside the store, its age in minutes, whether a save removes it).</summary>
+    public static TheoryData<string, int, bool> FilesBesideTheStore => new()
+    {
+        { "prefs.json.0123456789abcdef0123456789abcdef.tmp", 11, true },     // a write cut off long ago
+        { "prefs.json.tmp", 60 * 24, true },
+        { "prefs.json.fedcba9876543210fedcba9876543210.tmp", 9, false },     // perhaps another copy of the game, writing now
+        { "prefs.json.future.tmp", -60, false },                             // a clock set back
+        { "other.json.0123456789abcdef0123456789abcdef.tmp", 60, false },   // another store's
+        { "prefs.json.bad", 60, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(FilesBesideTheStore))]
+    public void A_save_removes_only_the_store_s_own_temporary_files_older_than_the_limit(string name, int minutesOld, bool removed)
+    {
+        var prefs = new FilePreferences(PrefsPath, log);
+        prefs.SetInt("Level", 1);
+        var file = Path.Combine(Path.GetDirectoryName(PrefsPath)!, name);
+        File.WriteAllText(file, "{ \"Level\": 9");
+        File.SetLastWriteTimeUtc(file, File.GetLastWriteTimeUtc(PrefsPath).AddMinutes(-minutesOld));
+
+        prefs.SetInt("Level", 2);
+
+        Assert.Equal(!removed, File.Exists(file));
+        Assert.Equal(2, new FilePreferences(PrefsPath, log).GetInt("Level"));
+        Assert.Empty(lines);
+    }
+
+    [Fact]
+    public void A_rename_that_fails_removes_its_temporary_file_and_is_logged()
+    {
+        var prefs = new FilePreferences(PrefsPath, log);
+        prefs.SetInt("Level", 1);
+        File.Delete(PrefsPath);
+        Directory.CreateDirectory(Path.Combine(PrefsPath, "inside"));   // a folder, not empty, in the store's place
+
+        prefs.SetInt("Level", 2);
+
+        Assert.Equal(2, prefs.GetInt("Level"));
+        Assert.StartsWith($"Preferences could not be saved to {PrefsPath} (", Assert.Single(lines), StringComparison.Ordinal);
+        Assert.Equal([PrefsPath], Directory.GetFileSystemEntries(Path.GetDirectoryName(PrefsPath)!));
+    }
+
+    [SkippableFact]
+    public void Saving_leaves_no_handle_open_on_the_save_folder()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the open handles are listed in /proc on Linux");
+        var prefs = new FilePreferences(PrefsPath, log);
+        for (int i = 0; i < 20; i++) prefs.SetInt("Level", i);
+
+        var dir = Path.GetFullPath(Path.GetDirectoryName(PrefsPath)!);
+        var onFolder = new List<string>();
+        foreach (var fd in Directory.GetFileSystemEntries("/proc/self/fd"))
+        {
+            try { if (new FileInfo(fd).LinkTarget == dir) onFolder.Add(fd); }
+            catch (IOException) { }   // a handle closed while listed
+        }
+        Assert.Empty(onFolder);
     }
 
     [Fact]
