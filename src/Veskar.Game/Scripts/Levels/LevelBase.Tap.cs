@@ -60,7 +60,7 @@ public abstract partial class LevelBase : IPuzzleLevel
         if (Runtime.PressOverUI) return;
         var hit = getClickedObject();
         var ring = veskarCircle;
-        if (ring is not null && hit is not null && ReferenceEquals(hit, ring))
+        if (ring is not null && ReferenceEquals(hit, ring))
         {
             if (zoomOnBox) goNextScene();
             else doubleTapToZoomToObject(RingPose.posX, RingPose.posY, RingPose.posZ, RingPose.angleX, RingPose.angleY, RingPose.angleZ);

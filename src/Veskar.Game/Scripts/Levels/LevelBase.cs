@@ -291,7 +291,7 @@ public abstract partial class LevelBase : Behaviour, IAdsLoadListener
 
     /// <summary>
     /// The scene object under the pointer where this frame's press went down (nearest collider through the main
-    /// camera), or null. A fresh ray each call; a press makes one, which every test of the press shares.
+    /// camera), or null. A fresh ray each call; the tap test makes one per press and every test of the press shares it.
     /// </summary>
     protected GameObject? getClickedObject() => Runtime.Pick(Runtime.Input.PressPosition);
 
